@@ -1,1 +1,1 @@
-class P{static void Main(){}}
+namespace BrimHouse; internal static class Program { private static int Main() => 0; }

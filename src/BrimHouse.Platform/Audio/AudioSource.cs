@@ -1,0 +1,52 @@
+using BrimHouse.Platform.Core;
+
+namespace BrimHouse.Platform.Audio;
+
+/// <summary>Plays one clip of the sound bank. Whether it is playing follows real time, with or without a device.</summary>
+public sealed class AudioSource : Component
+{
+    private double _startedAt = double.NegativeInfinity;
+    private float _length;
+
+    public string? Clip { get; set; }
+    public bool Loop { get; set; }
+    public float Volume { get; set; } = 1f;
+    public bool PlayOnAwake { get; set; }
+
+    public bool IsPlaying
+    {
+        get
+        {
+            if (double.IsNegativeInfinity(_startedAt)) return false;
+            return Loop || Engine.Audio.Now - _startedAt < _length;
+        }
+    }
+
+    public void Play()
+    {
+        if (Clip is null || !IsActiveAndEnabled) return;
+        var audio = Engine.Audio;
+        if (!audio.Bank.TryGet(Clip, out var clip))
+        {
+            Engine.Log.Warn($"'{GameObject.Name}' asked for a sound '{Clip}' that does not exist.");
+            return;
+        }
+        _startedAt = audio.Now;
+        _length = clip.LengthSeconds;
+        audio.Output?.Play(clip, Volume * audio.MasterVolume, Loop, this);
+    }
+
+    public void Stop()
+    {
+        if (double.IsNegativeInfinity(_startedAt)) return;
+        _startedAt = double.NegativeInfinity;
+        Engine.Audio.Output?.Stop(this);
+    }
+
+    protected override void OnBecameLive()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    protected override void OnBecameDormant() => Stop();
+}

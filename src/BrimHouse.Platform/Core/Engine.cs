@@ -1,0 +1,141 @@
+using BrimHouse.Platform.Audio;
+using BrimHouse.Platform.Device;
+using BrimHouse.Platform.Input;
+using BrimHouse.Platform.Save;
+using BrimHouse.Platform.UI;
+
+namespace BrimHouse.Platform.Core;
+
+/// <summary>What an engine is made from: its save store, sounds, build list and log.</summary>
+public sealed record EngineSetup(SaveStore Store, IReadOnlyList<SceneEntry> BuildList)
+{
+    public SoundBank Sounds { get; init; } = new();
+    public GameLog Log { get; init; } = new(null);
+    public DeviceServices Device { get; init; } = new();
+}
+
+/// <summary>
+/// Runs scenes frame by frame, with or without a window: input, fixed physics steps, Update, sequences,
+/// LateUpdate, scene loads and the save flush, in that order.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private const string PersistentSceneName = "DontDestroyOnLoad";
+    private readonly List<GameObject> _destroyQueue = new();
+
+    public Engine(EngineSetup setup)
+    {
+        Store = setup.Store;
+        Log = setup.Log;
+        Device = setup.Device;
+        Audio = new AudioSystem(this, setup.Sounds);
+        Input = new InputSystem();
+        Ui = new UiSystem(this);
+        Scenes = new SceneManager(this, setup.BuildList);
+        Persistent = new Scene(this, PersistentSceneName, -1);
+        Persistent.Begin();
+    }
+
+    public GameTime Time { get; } = new();
+    public SaveStore Store { get; }
+    public GameLog Log { get; }
+    public DeviceServices Device { get; }
+    public AudioSystem Audio { get; }
+    public InputSystem Input { get; }
+    public UiSystem Ui { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>Holds run-long objects, which survive every scene load.</summary>
+    public Scene Persistent { get; }
+
+    public Scene ActiveScene => Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>Runs one frame of the given real length in seconds.</summary>
+    public void Step(float realDelta)
+    {
+        Input.BeginFrame();
+        Time.BeginFrame(realDelta);
+        var scene = Scenes.Active;
+
+        RunStarts(scene);
+        while (Time.TakeFixedStep())
+        {
+            FixedStep(Persistent);
+            if (scene is not null) FixedStep(scene);
+        }
+
+        Ui.ProcessInput();
+        RunStarts(scene);
+        Persistent.Frame.Update();
+        scene?.Frame.Update();
+
+        Persistent.Sequences.ResumeDue();
+        scene?.Sequences.ResumeDue();
+
+        Persistent.Frame.LateUpdate();
+        scene?.Frame.LateUpdate();
+
+        FlushDestroyed();
+        Persistent.Frame.Compact();
+        scene?.Frame.Compact();
+        Scenes.ApplyRequests();
+        Store.Flush();
+    }
+
+    /// <summary>Runs frames of a fixed length until the given real time has passed.</summary>
+    public void Run(float seconds, float frameSeconds = 1f / 60f)
+    {
+        int frames = (int)MathF.Round(seconds / frameSeconds);
+        for (int i = 0; i < frames; i++) Step(frameSeconds);
+    }
+
+    /// <summary>Keeps an object (a root) alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        if (go.Scene == Persistent) return;
+        go.Transform.SetParent(null);
+        go.MoveToScene(Persistent);
+    }
+
+    /// <summary>Destroys the object at the end of the frame, as scripts expect.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (!_destroyQueue.Contains(go)) _destroyQueue.Add(go);
+    }
+
+    public GameObject? Find(string name) => Scenes.Active?.Find(name) ?? Persistent.Find(name);
+    public GameObject? FindWithTag(string tag) => Scenes.Active?.FindWithTag(tag) ?? Persistent.FindWithTag(tag);
+
+    public void FindAllWithTag(string tag, List<GameObject> into)
+    {
+        Scenes.Active?.FindAllWithTag(tag, into);
+        Persistent.FindAllWithTag(tag, into);
+    }
+
+    public void Dispose()
+    {
+        Scenes.Active?.Dispose();
+        Persistent.Dispose();
+        Store.Flush();
+    }
+
+    private void RunStarts(Scene? scene)
+    {
+        Persistent.Frame.RunStarts();
+        scene?.Frame.RunStarts();
+    }
+
+    private void FixedStep(Scene scene)
+    {
+        scene.Frame.RunStarts();
+        scene.Frame.FixedUpdate();
+        scene.Physics.Step(Time.FixedDeltaTime);
+    }
+
+    private void FlushDestroyed()
+    {
+        if (_destroyQueue.Count == 0) return;
+        foreach (var go in _destroyQueue) go.DestroyNow();
+        _destroyQueue.Clear();
+    }
+}

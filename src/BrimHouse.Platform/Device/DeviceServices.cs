@@ -1,0 +1,3 @@
+namespace BrimHouse.Platform.Device;
+
+public class DeviceServices { }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using BrimHouse.Platform.Core;
+
+namespace BrimHouse.Platform.Graphics;
+
+/// <summary>Draws a mesh with a material at its object's pose.</summary>
+public sealed class MeshRenderer : Component
+{
+    public MeshData Mesh { get; set; } = null!;
+    public Material Material { get; set; } = null!;
+}
+
+/// <summary>The eye of the scene. The one tagged "MainCamera" is drawn from and casts the game's rays.</summary>
+public sealed class Camera : Component
+{
+    public const string MainTag = "MainCamera";
+
+    public float FieldOfView { get; set; } = 65f;
+    public float Near { get; set; } = 0.05f;
+    public float Far { get; set; } = 200f;
+
+    public float Aspect => Engine.Ui.ScreenSize.X / Engine.Ui.ScreenSize.Y;
+
+    /// <summary>The ray from the camera through a viewport point (0..1, origin bottom left).</summary>
+    public (Vector3 Origin, Vector3 Direction) ViewportPointToRay(Vector2 viewport)
+    {
+        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var x = (viewport.X * 2 - 1) * tanHalf * Aspect;
+        var y = (viewport.Y * 2 - 1) * tanHalf;
+        var local = Vector3.Normalize(new Vector3(x, y, -1));
+        return (Transform.Position, Vector3.Normalize(Vector3.Transform(local, Transform.Rotation)));
+    }
+
+    /// <summary>The main camera of the loaded scene, or null.</summary>
+    public static Camera? Main(Engine engine) => engine.FindWithTag(MainTag)?.GetComponent<Camera>();
+}
+
+/// <summary>A warm lamp lighting the room around it.</summary>
+public sealed class PointLight : Component
+{
+    public Rgba Color { get; set; } = new(255, 226, 180);
+    public float Range { get; set; } = 8f;
+    public float Intensity { get; set; } = 1f;
+}
+
+/// <summary>Sun, sky and ambient light of a scene.</summary>
+public sealed class SceneLighting
+{
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    public Rgba SunColor { get; set; } = new(255, 240, 220);
+    public Rgba Ambient { get; set; } = new(120, 115, 125);
+    public Rgba Sky { get; set; } = new(150, 200, 240);
+    public Rgba FogColor { get; set; } = new(190, 215, 235);
+    public float FogDensity { get; set; } = 0.01f;
+}

@@ -1,0 +1,23 @@
+namespace BrimHouse.Platform.Graphics;
+
+public sealed class TextureImage
+{
+    public TextureImage(string name, int width, int height)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Rgba = new byte[width * height * 4];
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Rgba { get; }
+
+    public void SetPixel(int x, int y, byte r, byte g, byte b, byte a = 255)
+    {
+        int i = (y * Width + x) * 4;
+        Rgba[i] = r; Rgba[i + 1] = g; Rgba[i + 2] = b; Rgba[i + 3] = a;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Drawing;
+using System.Numerics;
+using BrimHouse.Platform.Core;
+
+namespace BrimHouse.Platform.UI;
+
+/// <summary>
+/// A screen-space layer of UI laid out at a reference resolution and scaled to the window,
+/// matching width and height half and half so layouts hold from 1280×720 to 1920×1080 and beyond.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    public int SortOrder { get; set; }
+
+    /// <summary>True when no ancestor has a canvas of its own.</summary>
+    public bool IsRoot
+    {
+        get
+        {
+            for (var p = Transform.Parent; p is not null; p = p.Parent)
+                if (p.GameObject.GetComponent<Canvas>() is not null) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float Scale
+    {
+        get
+        {
+            var screen = Engine.Ui.ScreenSize;
+            float lw = MathF.Log2(screen.X / ReferenceResolution.X);
+            float lh = MathF.Log2(screen.Y / ReferenceResolution.Y);
+            return MathF.Pow(2, (lw + lh) * 0.5f);
+        }
+    }
+
+    public SizeF UnitsSize
+    {
+        get
+        {
+            var s = Engine.Ui.ScreenSize / Scale;
+            return new SizeF(s.X, s.Y);
+        }
+    }
+
+    protected override void OnBecameLive() => Engine.Ui.AddCanvas(this);
+    protected override void OnBecameDormant() => Engine.Ui.RemoveCanvas(this);
+}
