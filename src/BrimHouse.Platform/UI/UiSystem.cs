@@ -24,7 +24,7 @@ public sealed class UiSystem
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     /// <summary>False while the mouse steers the view; the UI then reacts to keys only.</summary>
-    public bool PointerEnabled { get; set; } = true;
+    public bool PointerEnabled => !_engine.Input.CursorLocked;
 
     /// <summary>Live root canvases, lowest sort order first (drawn first).</summary>
     public IReadOnlyList<Canvas> Canvases
