@@ -3,13 +3,13 @@ namespace BrimHouse.Platform.Save;
 /// <summary>Decides which directory holds the save file.</summary>
 public static class SaveLocation
 {
-    public const string DirectoryVariable = "BRIMHOUSE_SAVE_DIR";
+    private const string DirectoryVariable = "BRIMHOUSE_SAVE_DIR";
 
     private const string AppFolder = "brimhouse";
 
     /// <summary>
     /// The command-line option wins, then <c>BRIMHOUSE_SAVE_DIR</c>, then the XDG data home,
-    /// then <c>~/.local/share</c>. The directory is created if missing.
+    /// then <c>~/.local/share</c>. The directory is created if missing and possible.
     /// </summary>
     public static string Resolve(string? optionDir) =>
         Resolve(
@@ -20,7 +20,15 @@ public static class SaveLocation
     internal static string Resolve(string? optionDir, Func<string, string?> environment, string homeDirectory)
     {
         var directory = Path.GetFullPath(Choose(optionDir, environment, homeDirectory));
-        Directory.CreateDirectory(directory);
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Not fatal here: SaveStore.Open tries again and tells the player if saving is unavailable.
+        }
+
         return directory;
     }
 

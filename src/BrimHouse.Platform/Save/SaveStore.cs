@@ -44,6 +44,7 @@ public sealed class SaveStore : IDisposable
     /// </summary>
     public static SaveStore Open(string directory, Action<string>? log = null)
     {
+        ArgumentException.ThrowIfNullOrEmpty(directory);
         var path = Path.GetFullPath(Path.Combine(directory, SaveDatabase.FileName));
         try
         {
@@ -52,8 +53,8 @@ public sealed class SaveStore : IDisposable
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            // Even the fresh start failed (read-only disk, locked by another copy of the game, ...):
-            // play on without saving rather than crash.
+            // Trouble that moving the file aside cannot fix, or that a fresh start hit too (read-only disk,
+            // another copy of the game holding the lock, ...): play on without saving rather than crash.
             var notice = RecoveryMessages.SavingUnavailable(path);
             log?.Invoke($"{notice} ({exception.Message})");
             return new SaveStore(null, new Dictionary<string, SaveValue>(StringComparer.Ordinal), null, notice, log);

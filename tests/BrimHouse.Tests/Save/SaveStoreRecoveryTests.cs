@@ -20,17 +20,22 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         var damagedBytes = File.ReadAllBytes(_directory.SaveFile);
         var log = new List<string>();
 
+        string? notice;
         using (var store = SaveStore.Open(_directory.Path, log.Add))
         {
-            Assert.NotNull(store.RecoveryNotice);
-            Assert.Matches(@"^Your save file was damaged and could not be read\. It was kept as save\.db\.damaged-\d{8}-\d{6} and a fresh save was started\.$", store.RecoveryNotice);
-            Assert.Contains(store.RecoveryNotice, Assert.Single(log));
+            notice = store.RecoveryNotice;
             Assert.Equal(0, store.GetInt("coins"));
             store.SetInt("coins", 9);
         }
 
-        var aside = Assert.Single(Directory.GetFiles(_directory.Path, "save.db.damaged-*"));
+        var aside = Assert.Single(
+            Directory.GetFiles(_directory.Path, "save.db.damaged-*"),
+            file => !file.EndsWith("-wal", StringComparison.Ordinal) && !file.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
+        Assert.Equal(
+            $"Your save file was damaged and could not be read. It was kept as {Path.GetFileName(aside)} and a fresh save was started.",
+            notice);
+        Assert.StartsWith(notice, Assert.Single(log));
 
         using var reopened = SaveStore.Open(_directory.Path);
         Assert.Null(reopened.RecoveryNotice);
