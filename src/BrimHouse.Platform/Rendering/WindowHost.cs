@@ -10,7 +10,6 @@ public sealed record WindowOptions(int Width = 1280, int Height = 720, bool Full
 {
     /// <summary>Cap the frame rate (0 = as fast as possible, for measuring).</summary>
     public int TargetFps { get; init; } = 60;
-    public bool Silent { get; init; }
 }
 
 /// <summary>
@@ -26,7 +25,7 @@ public sealed class WindowHost : IDisposable
     private readonly GpuResources _gpu;
     private readonly SceneRenderer _world;
     private readonly UiRenderer _ui;
-    private readonly RaylibAudioOutput? _audio;
+    private RaylibAudioOutput? _audio;
     private bool _cursorLocked;
     private bool _skipMouseDelta = true;
     private Scene? _lastScene;
@@ -44,12 +43,6 @@ public sealed class WindowHost : IDisposable
         _gpu = new GpuResources(engine.Pictures);
         _world = new SceneRenderer(_gpu);
         _ui = new UiRenderer(_gpu);
-        if (!options.Silent)
-        {
-            _audio = RaylibAudioOutput.TryOpen(engine.Audio.Bank);
-            engine.Audio.Output = _audio;
-            if (_audio is null) engine.Log.Info("No sound device: playing silently.");
-        }
         SyncScreenSize();
     }
 
@@ -69,6 +62,23 @@ public sealed class WindowHost : IDisposable
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the sound device once the sound bank is filled; without one the game plays silently.</summary>
+    public void StartAudio()
+    {
+        if (_audio is not null) return;
+        _audio = RaylibAudioOutput.TryOpen(_engine.Audio.Bank);
+        _engine.Audio.Output = _audio;
+        if (_audio is null) _engine.Log.Info("No sound device: playing silently.");
+    }
+
+    /// <summary>Draws only the world, with no engine step, input or UI: the baseline the benchmark compares against.</summary>
+    public void DrawWorldOnly()
+    {
+        Raylib.BeginDrawing();
+        if (_engine.Scenes.Active is { } scene && Camera.Main(_engine) is { } camera) _world.Draw(scene, camera);
+        Raylib.EndDrawing();
+    }
 
     public int StaticBatchCount => _world.BatchCount;
 

@@ -1,0 +1,8 @@
+using BrimHouse.Platform.Graphics;
+
+namespace BrimHouse.Scenes;
+
+public static class GameTextures
+{
+    public static IReadOnlyList<TextureImage> Create() => [];
+}
