@@ -172,8 +172,7 @@ public sealed partial class raycastescript : Behaviour
     {
         var camera = MainCamera();
         if (camera is null) return;
-        var (origin, direction) = camera.ViewportPointToRay(ScreenCentre);
-        if (Scene.Physics.Raycast(origin, direction, Reach, out var hit)) Look(hit);
+        if (Scene.Physics.RaycastFromCamera(camera, ScreenCentre, Reach, out var hit)) Look(hit);
         else LookAtNothing();
     }
 
