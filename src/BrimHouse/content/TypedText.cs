@@ -29,7 +29,9 @@ public abstract class TypedText : Behaviour
 
     public override void Awake()
     {
-        _text = GameObject.RequireComponent<Text>();
+        // The text may sit on a child, inset from the box's own picture.
+        _text = GameObject.GetComponent<Text>() ?? GameObject.GetComponentInChildren<Text>(includeInactive: true)
+            ?? throw new InvalidOperationException($"'{GameObject.Name}' has no text to type into.");
         _sound = GameObject.GetComponent<AudioSource>();
     }
 

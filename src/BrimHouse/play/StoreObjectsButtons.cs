@@ -84,6 +84,13 @@ public sealed class StoreObjectsButtons : Behaviour
         for (int i = 0; i < selectionRings.Length; i++) selectionRings[i].SetActive(i == ring);
     }
 
+    public static Tool? FindToolFor(ItemKind kind)
+    {
+        foreach (var tool in Tools)
+            if (tool.Kind == kind) return tool;
+        return null;
+    }
+
     public static Tool? FindTool(string value)
     {
         foreach (var tool in Tools)
