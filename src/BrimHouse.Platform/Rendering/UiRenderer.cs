@@ -24,8 +24,10 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw(Engine engine)
     {
-        foreach (var canvas in engine.Ui.Canvases)
+        var canvases = engine.Ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsRoot) continue;
             DrawTree(canvas.GameObject, canvas.Scale, 1f);
         }
@@ -52,7 +54,7 @@ internal sealed class UiRenderer : IDisposable
         if (button is { IsActiveAndEnabled: true } && (button.KeyLabel ?? (button.HotKey is { } key ? KeyNames.Of(key) : null)) is { } label)
             DrawKeyBadge(label, rect, scale);
 
-        foreach (var child in go.Transform.Children) DrawTree(child.GameObject, scale, t);
+        for (int i = 0; i < go.Transform.ChildCount; i++) DrawTree(go.Transform.GetChild(i).GameObject, scale, t);
     }
 
     private void DrawImage(UiImage image, RectangleF r, float scale, float tint)
