@@ -41,6 +41,24 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_body_that_falls_asleep_inside_a_trigger_stays_inside()
+    {
+        PhysicsEventLog zoneLog = null!;
+        using var engine = PhysicsScene.Load(scene =>
+        {
+            PhysicsScene.Floor(scene);
+            var zone = PhysicsScene.Box(scene, "Zone", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
+            zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+            zoneLog = zone.AddComponent<PhysicsEventLog>();
+            PhysicsScene.Crate(scene, "Vase", new Vector3(0f, 1.5f, 0f));
+        });
+
+        engine.Run(5f);
+
+        Assert.Equal(["enter Vase"], zoneLog.Events);
+    }
+
+    [Fact]
     public void A_trigger_blocks_nothing()
     {
         Rigidbody ball = null!;
