@@ -120,4 +120,28 @@ public class RigidbodyTests
         Assert.True(engine.ActiveScene.Physics.Raycast(held + new Vector3(0f, 0f, 3f), -Vector3.UnitZ, 5f, out var hit));
         Assert.Equal("Ball", hit.Name);
     }
+
+    [Fact]
+    public void A_kinematic_mover_pushes_a_prop_that_fell_asleep()
+    {
+        Rigidbody chair = null!;
+        WaypointWalker walker = null!;
+        using var engine = PhysicsScene.Load(scene =>
+        {
+            PhysicsScene.Floor(scene);
+            chair = PhysicsScene.Crate(scene, "Chair", new Vector3(0f, 0.25f, -2f));
+            var teacher = PhysicsScene.Box(scene, "Teacher", new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 1.8f, 0.6f));
+            teacher.AddComponent<Rigidbody>().IsKinematic = true;
+            walker = teacher.AddComponent<WaypointWalker>();
+            walker.Speed = 2f;
+            walker.Points.Add(new Vector3(0f, 0.9f, -4f));
+            walker.Enabled = false;
+        });
+        engine.Run(3f);
+
+        walker.Enabled = true;
+        engine.Run(3f);
+
+        Assert.True(chair.Transform.Position.Z < -4f - 0.3f - 0.25f + 0.05f, $"chair at {chair.Transform.Position}");
+    }
 }
