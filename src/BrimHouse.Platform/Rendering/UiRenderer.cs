@@ -18,7 +18,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly FontSet _fonts = new();
     private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, TextLayout> _keyBadges = new();
+    private const double NoticeSeconds = 12;
     private readonly TextLayout _noticeLayout = new();
+    private double _noticeShownSince = -1;
 
     public UiRenderer(GpuResources gpu) => _gpu = gpu;
 
@@ -128,7 +130,18 @@ internal sealed class UiRenderer : IDisposable
     private void DrawNotices(Engine engine)
     {
         var notices = engine.Log.Notices;
-        if (notices.Count == 0) return;
+        if (notices.Count == 0)
+        {
+            _noticeShownSince = -1;
+            return;
+        }
+        // Each notice stays up long enough to read, then clears itself.
+        if (_noticeShownSince < 0) _noticeShownSince = engine.Time.UnscaledTime;
+        else if (engine.Time.UnscaledTime - _noticeShownSince > NoticeSeconds)
+        {
+            engine.Log.DismissNotices();
+            return;
+        }
         float w = Raylib.GetRenderWidth();
         float size = 20;
         _noticeLayout.Update(notices[^1], size, w - 80, true, _fonts);
