@@ -39,6 +39,10 @@ internal sealed class PhysicsBody
     public Rigidbody? Component { get; }
 
     public bool IsStatic => Component is null;
+
+    /// <summary>A static body on the registry's list of bodies to step while their transform moves.</summary>
+    public bool IsQueued { get; set; }
+
     public IReadOnlyList<ColliderShape> Shapes => _shapes;
 
     public Vector3 Velocity => IsStatic ? Vector3.Zero : Body.Velocity;
@@ -54,6 +58,12 @@ internal sealed class PhysicsBody
         Body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         Body.AffectedByGravity = rb.UseGravity;
         Body.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        if (rb.IsKinematic)
+        {
+            // Kinematic bodies move only as their transform does.
+            Body.Velocity = Vector3.Zero;
+            Body.AngularVelocity = Vector3.Zero;
+        }
         UpdateMass();
         // A sleeping body ignores a gravity switch until something wakes it.
         Body.SetActivationState(true);
@@ -92,8 +102,8 @@ internal sealed class PhysicsBody
 
     public void Destroy() => _world.Remove(Body);
 
-    /// <summary>Takes in what game code did to the transform since the last step.</summary>
-    public void BeforeStep(float dt)
+    /// <summary>Takes in what game code did to the transform since the last step; true while sweeping to it.</summary>
+    public bool BeforeStep(float dt)
     {
         if (Component is { KeepAwake: true } && !Body.IsActive) Body.SetActivationState(true);
 
@@ -105,6 +115,7 @@ internal sealed class PhysicsBody
         }
         else if (moved) SweepToTransform(dt);
         else if (_sweeping) StopSweeping();
+        return _sweeping;
     }
 
     /// <summary>Writes a dynamic body's new pose to its transform.</summary>

@@ -7,18 +7,15 @@ internal sealed class PhysicsMessenger
 {
     private readonly List<Behaviour> _targets = new();
 
-    public void TriggerEnter(GameObject to, Collider other)
+    public void Trigger(GameObject to, Collider other, bool enter)
     {
         Collect(to);
         foreach (var b in _targets)
-            if (b.IsActiveAndEnabled) b.OnTriggerEnter(other);
-    }
-
-    public void TriggerExit(GameObject to, Collider other)
-    {
-        Collect(to);
-        foreach (var b in _targets)
-            if (b.IsActiveAndEnabled) b.OnTriggerExit(other);
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            if (enter) b.OnTriggerEnter(other);
+            else b.OnTriggerExit(other);
+        }
     }
 
     public void CollisionEnter(GameObject to, Collision collision)

@@ -72,15 +72,11 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (_disposed) return;
-        _registry.SyncColliders();
-        var bodies = _registry.Bodies;
-        for (int i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt);
-
+        _registry.BeforeStep(dt);
         _world.Step(dt, false);
         _contacts.Capture(_world, _registry.ShapesById);
-
-        for (int i = 0; i < bodies.Count; i++) bodies[i].AfterStep();
-        _triggers.Detect(_world.DynamicTree);
+        _registry.AfterStep();
+        _triggers.Detect(_registry.RigidBodies);
 
         _triggers.Dispatch(_messenger);
         _contacts.Dispatch(_messenger);

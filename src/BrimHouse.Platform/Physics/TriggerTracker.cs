@@ -1,18 +1,17 @@
 using Jitter2.Collision;
-using Jitter2.DataStructures;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace BrimHouse.Platform.Physics;
 
 /// <summary>
-/// Finds which non-static shapes overlap each trigger after a step and reports the changes as enter and exit.
-/// Overlaps are tested directly, since Jitter never pairs a kinematic or sleeping body with a static one.
+/// Finds which rigid-body shapes overlap each trigger after a step and reports the changes as enter and exit.
+/// Overlaps are tested directly, since Jitter never pairs a kinematic or sleeping body with a static one; a house
+/// has few triggers and few rigid bodies, so checking every pair's bounds is cheaper than querying the tree.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly List<ColliderShape> _triggers = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<ColliderPair> _entered = new();
     private readonly List<ColliderPair> _exited = new();
     private HashSet<ColliderPair> _previous = new();
@@ -21,11 +20,13 @@ internal sealed class TriggerTracker
     public void Add(ColliderShape trigger) => _triggers.Add(trigger);
     public void Remove(ColliderShape trigger) => _triggers.Remove(trigger);
 
-    public void Detect(DynamicTree tree)
+    public void Detect(IReadOnlyList<PhysicsBody> rigidBodies)
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
-        foreach (var trigger in _triggers) FindOverlaps(tree, trigger);
+        foreach (var trigger in _triggers)
+            for (int i = 0; i < rigidBodies.Count; i++)
+                if (rigidBodies[i] != trigger.Owner) FindOverlaps(trigger, rigidBodies[i]);
 
         _entered.Clear();
         _exited.Clear();
@@ -41,24 +42,19 @@ internal sealed class TriggerTracker
         foreach (var pair in _entered) Send(messenger, pair, enter: true);
     }
 
-    private void FindOverlaps(DynamicTree tree, ColliderShape trigger)
+    private void FindOverlaps(ColliderShape trigger, PhysicsBody body)
     {
-        _candidates.Clear();
-        var sink = new ProxySink(_candidates);
-        var box = trigger.WorldBoundingBox;
-        tree.Query(ref sink, in box);
-
-        RigidBody triggerBody = trigger.Owner.Body;
-        JVector triggerPosition = triggerBody.Position;
-        JQuaternion triggerOrientation = triggerBody.Orientation;
-        foreach (var proxy in _candidates)
+        var triggerBox = trigger.WorldBoundingBox;
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
         {
-            if (proxy is not ColliderShape other || other.IsTrigger || other.Owner.IsStatic || other.Owner == trigger.Owner)
-                continue;
-            RigidBody otherBody = other.Owner.Body;
-            JVector otherPosition = otherBody.Position;
-            JQuaternion otherOrientation = otherBody.Orientation;
-            if (NarrowPhase.Overlap(trigger, other, triggerOrientation, otherOrientation, triggerPosition, otherPosition))
+            var other = shapes[i];
+            var otherBox = other.WorldBoundingBox;
+            if (other.IsTrigger || JBoundingBox.Disjoint(in triggerBox, in otherBox)) continue;
+            RigidBody a = trigger.Owner.Body, b = body.Body;
+            JVector positionA = a.Position, positionB = b.Position;
+            JQuaternion orientationA = a.Orientation, orientationB = b.Orientation;
+            if (NarrowPhase.Overlap(trigger, other, orientationA, orientationB, positionA, positionB))
                 _current.Add(new ColliderPair(trigger.Collider, other.Collider));
         }
     }
@@ -68,23 +64,9 @@ internal sealed class TriggerTracker
     {
         var trigger = pair.First;
         var other = pair.Second;
+        messenger.Trigger(trigger.GameObject, other, enter);
+        messenger.Trigger(other.GameObject, trigger, enter);
         var otherBodyObject = other.AttachedRigidbody?.GameObject;
-        if (enter)
-        {
-            messenger.TriggerEnter(trigger.GameObject, other);
-            messenger.TriggerEnter(other.GameObject, trigger);
-            if (otherBodyObject is not null && otherBodyObject != other.GameObject) messenger.TriggerEnter(otherBodyObject, trigger);
-        }
-        else
-        {
-            messenger.TriggerExit(trigger.GameObject, other);
-            messenger.TriggerExit(other.GameObject, trigger);
-            if (otherBodyObject is not null && otherBodyObject != other.GameObject) messenger.TriggerExit(otherBodyObject, trigger);
-        }
-    }
-
-    private readonly struct ProxySink(List<IDynamicTreeProxy> into) : ISink<IDynamicTreeProxy>
-    {
-        public void Add(in IDynamicTreeProxy item) => into.Add(item);
+        if (otherBodyObject is not null && otherBodyObject != other.GameObject) messenger.Trigger(otherBodyObject, trigger, enter);
     }
 }

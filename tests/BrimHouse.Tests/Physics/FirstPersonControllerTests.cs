@@ -129,6 +129,57 @@ public class FirstPersonControllerTests(ITestOutputHelper output)
         Assert.True(player.Feet.Y < 0.1f);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.W }, 0f, 8f)]
+    [InlineData(new[] { Key.S }, 0f, 4f)]
+    [InlineData(new[] { Key.D }, 0f, 4f)]
+    [InlineData(new[] { Key.W, Key.A }, 0f, 8f)]
+    [InlineData(new[] { Key.S }, 13f, 13f)]
+    [InlineData(new[] { Key.A }, 13f, 13f)]
+    public void Speed_follows_the_direction_unless_game_code_sets_it_while_steering(Key[] keys, float gameSpeed, float expected)
+    {
+        PlayerRig player = null!;
+        using var engine = PhysicsScene.Load(scene =>
+        {
+            PhysicsScene.Floor(scene);
+            player = PlayerRig.Create(scene, new Vector3(0f, 0.01f, 0f));
+        });
+        if (gameSpeed > 0f) SetSpeedEveryStep(player.Controller, gameSpeed);
+        foreach (var key in keys) engine.Input.Next.SetKey(key, true);
+
+        engine.Run(0.5f);
+
+        var velocity = player.Controller.Velocity;
+        Assert.Equal(expected, new Vector2(velocity.X, velocity.Z).Length(), 1);
+        Assert.Equal(expected, player.Controller.CurrentTargetSpeed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Steering_is_offered_in_the_air_only_with_air_control(bool airControl)
+    {
+        PlayerRig player = null!;
+        using var engine = PhysicsScene.Load(scene =>
+        {
+            PhysicsScene.Floor(scene);
+            player = PlayerRig.Create(scene, new Vector3(0f, 0.01f, 0f));
+        });
+        player.Controller.AirControl = airControl;
+        int airborneSteering = 0;
+        player.Controller.Steering += () => { if (!player.Controller.Grounded) airborneSteering++; };
+        engine.Frames(3);
+
+        engine.Input.Next.SetKey(Key.Space, true);
+        engine.Frames(2);
+        engine.Input.Next.SetKey(Key.D, true);
+        engine.Frames(20);
+
+        Assert.False(player.Controller.Grounded);
+        Assert.Equal(airControl, airborneSteering > 0);
+        Assert.Equal(airControl, MathF.Abs(player.Controller.Velocity.X) > 1f);
+    }
+
     [Fact]
     public void A_jump_lifts_the_player_about_a_metre_and_lands_it()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrimHouse.Platform.Animation;
+using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Physics;
 
 namespace BrimHouse.Tests.Physics;
@@ -73,5 +74,74 @@ public class RigidbodyTests
 
         Assert.True(engine.ActiveScene.Physics.Raycast(new Vector3(5f, 3f, 5f), -Vector3.UnitY, 5f, out var hit));
         Assert.Equal("Crate", hit.Name);
+    }
+
+    [Fact]
+    public void A_collider_reparented_under_a_body_moves_with_it()
+    {
+        Rigidbody cart = null!;
+        GameObject book = null!;
+        using var engine = PhysicsScene.Load(scene =>
+        {
+            cart = PhysicsScene.Crate(scene, "Cart", new Vector3(0f, 1f, 0f));
+            cart.IsKinematic = true;
+            book = PhysicsScene.Box(scene, "Book", new Vector3(0f, 2f, 0f), new Vector3(0.4f));
+        });
+        var physics = engine.ActiveScene.Physics;
+
+        book.Transform.SetParent(cart.Transform);
+        engine.Frames(1);
+        cart.Transform.Position = new Vector3(4f, 1f, 0f);
+        engine.Frames(2);
+
+        Assert.False(physics.Raycast(new Vector3(0f, 2f, 3f), -Vector3.UnitZ, 5f, out _));
+        Assert.True(physics.Raycast(new Vector3(4f, 2f, 3f), -Vector3.UnitZ, 5f, out var hit));
+        Assert.Equal("Cart", hit.Name);
+        Assert.Equal("Book", hit.ColliderObject.Name);
+    }
+
+    [Fact]
+    public void A_moving_body_made_kinematic_stays_with_its_transform()
+    {
+        Rigidbody ball = null!;
+        using var engine = PhysicsScene.Load(scene =>
+        {
+            ball = PhysicsScene.Crate(scene, "Ball", new Vector3(0f, 1f, 0f));
+            ball.UseGravity = false;
+        });
+        ball.Velocity = new Vector3(5f, 0f, 0f);
+        engine.Frames(10);
+
+        ball.IsKinematic = true;
+        var held = ball.Transform.Position;
+        engine.Frames(30);
+
+        Assert.Equal(held, ball.Transform.Position);
+        Assert.True(engine.ActiveScene.Physics.Raycast(held + new Vector3(0f, 0f, 3f), -Vector3.UnitZ, 5f, out var hit));
+        Assert.Equal("Ball", hit.Name);
+    }
+
+    [Fact]
+    public void A_kinematic_mover_pushes_a_prop_that_fell_asleep()
+    {
+        Rigidbody chair = null!;
+        WaypointWalker walker = null!;
+        using var engine = PhysicsScene.Load(scene =>
+        {
+            PhysicsScene.Floor(scene);
+            chair = PhysicsScene.Crate(scene, "Chair", new Vector3(0f, 0.25f, -2f));
+            var teacher = PhysicsScene.Box(scene, "Teacher", new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 1.8f, 0.6f));
+            teacher.AddComponent<Rigidbody>().IsKinematic = true;
+            walker = teacher.AddComponent<WaypointWalker>();
+            walker.Speed = 2f;
+            walker.Points.Add(new Vector3(0f, 0.9f, -4f));
+            walker.Enabled = false;
+        });
+        engine.Run(3f);
+
+        walker.Enabled = true;
+        engine.Run(3f);
+
+        Assert.True(chair.Transform.Position.Z < -4f - 0.3f - 0.25f + 0.05f, $"chair at {chair.Transform.Position}");
     }
 }

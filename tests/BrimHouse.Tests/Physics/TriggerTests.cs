@@ -17,7 +17,7 @@ public class TriggerTests
     [InlineData(Mover.PlayerWalking)]
     public void Passing_through_a_trigger_reports_one_enter_and_one_exit_to_both_sides(Mover mover)
     {
-        var logs = new List<(PhysicsEventLog Log, string ExpectedOther)>();
+        var moverLogs = new List<PhysicsEventLog>();
         PhysicsEventLog zoneLog = null!;
         string moverName = "";
         using var engine = PhysicsScene.Load(scene =>
@@ -26,10 +26,10 @@ public class TriggerTests
             var zone = PhysicsScene.Box(scene, "Zone", new Vector3(0f, 1f, -4f), new Vector3(4f, 2f, 1f));
             zone.GetComponent<BoxCollider>()!.IsTrigger = true;
             zoneLog = zone.AddComponent<PhysicsEventLog>();
-            foreach (var (go, name) in BuildMover(scene, mover))
+            foreach (var (listener, colliderName) in BuildMover(scene, mover))
             {
-                logs.Add((go.AddComponent<PhysicsEventLog>(), "Zone"));
-                moverName = name;
+                moverLogs.Add(listener.AddComponent<PhysicsEventLog>());
+                moverName = colliderName;
             }
         });
         if (mover == Mover.PlayerWalking) engine.Input.Next.SetKey(Key.W, true);
@@ -37,7 +37,25 @@ public class TriggerTests
         engine.Run(2.5f);
 
         Assert.Equal(["enter " + moverName, "exit " + moverName], zoneLog.Events);
-        foreach (var (log, other) in logs) Assert.Equal(["enter " + other, "exit " + other], log.Events);
+        foreach (var log in moverLogs) Assert.Equal(["enter Zone", "exit Zone"], log.Events);
+    }
+
+    [Fact]
+    public void A_body_that_falls_asleep_inside_a_trigger_stays_inside()
+    {
+        PhysicsEventLog zoneLog = null!;
+        using var engine = PhysicsScene.Load(scene =>
+        {
+            PhysicsScene.Floor(scene);
+            var zone = PhysicsScene.Box(scene, "Zone", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
+            zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+            zoneLog = zone.AddComponent<PhysicsEventLog>();
+            PhysicsScene.Crate(scene, "Vase", new Vector3(0f, 1.5f, 0f));
+        });
+
+        engine.Run(5f);
+
+        Assert.Equal(["enter Vase"], zoneLog.Events);
     }
 
     [Fact]
@@ -55,8 +73,9 @@ public class TriggerTests
         Assert.True(ball.Transform.Position.Y < -1f, $"ball at {ball.Transform.Position}");
     }
 
-    // Each mover starts at z = 0 and goes 8 units along -Z through the zone at z = -4; it returns the objects that should hear of it.
-    private static IEnumerable<(GameObject Listener, string Name)> BuildMover(Scene scene, Mover mover)
+    // Each mover starts at z = 0 and heads along -Z through the zone at z = -4. Returns the objects that should
+    // hear of the zone, with the name of the mover's collider object the zone should hear of.
+    private static IEnumerable<(GameObject Listener, string ColliderName)> BuildMover(Scene scene, Mover mover)
     {
         switch (mover)
         {
