@@ -29,7 +29,7 @@ public static class ItemTable
 {
     public const int SlotCount = 4;
 
-    public static readonly IReadOnlyList<ItemKind> Rows =
+    private static readonly ItemKind[] AllRows =
     [
         new("shampooi", "sh", MissionFlag.shampooactive, "shampoocan"),
         new("pini", "pi", MissionFlag.pinactive, "pincan"),
@@ -48,11 +48,14 @@ public static class ItemTable
         new("beehivi", "be", MissionFlag.None, "beehivecan"),
     ];
 
+    public static IReadOnlyList<ItemKind> Rows => AllRows;
+
     /// <summary>The kind with this code, or null ("default", "energyi" and the like match none).</summary>
     public static ItemKind? Find(string code)
     {
-        foreach (var row in Rows)
-            if (row.Code == code) return row;
+        // Indexed over the array: this runs twice a frame and must not allocate.
+        for (int i = 0; i < AllRows.Length; i++)
+            if (AllRows[i].Code == code) return AllRows[i];
         return null;
     }
 
