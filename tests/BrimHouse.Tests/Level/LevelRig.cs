@@ -28,7 +28,11 @@ internal sealed class LevelRig : IDisposable
     {
         var entries = new List<SceneEntry> { new(sceneName, scene => Build(scene, props, level)) };
         entries.AddRange(otherScenes.Select(name => new SceneEntry(name, _ => { })));
-        Engine = new Engine(new EngineSetup(SaveStore.InMemory(), entries) { Log = new GameLog(_log) });
+        Engine = new Engine(new EngineSetup(SaveStore.InMemory(), entries)
+        {
+            Log = new GameLog(_log),
+            Sounds = SoundRecorder.Bank("type_tick", "ui_click", "door_open", "footstep"),
+        });
     }
 
     public Engine Engine { get; }
