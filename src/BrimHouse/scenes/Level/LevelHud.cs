@@ -111,14 +111,14 @@ public sealed class LevelHud
         cointext = Counter(scorebar, "coins", ItemIcons.Coin, new Vector2(20, 20));
         startext = Counter(scorebar, "stars", ItemIcons.Star, new Vector2(184, 20));
 
-        msgboxObject = UiKit.Panel(c, "msgbox", 0.5f, 0, new Vector2(0, 50), new Vector2(620, 72), UiStyle.Panel, 20);
+        msgboxObject = UiKit.Panel(c, "msgbox", 0.5f, 0, new Vector2(0, 20), new Vector2(580, 72), UiStyle.Panel, 20);
         var box = msgboxObject.RequireComponent<Image>();
         box.OutlineColor = UiStyle.PanelEdge;
         box.OutlineWidth = 3;
         box.RaycastTarget = false;
         var stripe = UiKit.Panel(msgboxObject, "stripe", 0, 0.5f, new Vector2(14, 0), new Vector2(10, 52), UiStyle.Button, 5);
         stripe.RequireComponent<Image>().RaycastTarget = false;
-        var text = UiKit.Label(msgboxObject, "text", "", 0.5f, 0.5f, new Vector2(8, 0), new Vector2(570, 64), 24, UiStyle.Ink);
+        var text = UiKit.Label(msgboxObject, "text", "", 0.5f, 0.5f, new Vector2(10, 0), new Vector2(526, 64), 24, UiStyle.Ink);
         text.Wrap = true;
         text.Shadow = false;
         var typing = msgboxObject.AddComponent<AudioSource>();
@@ -140,7 +140,7 @@ public sealed class LevelHud
         for (int k = 0; k < ItemTable.SlotCount; k++)
         {
             float x = -width / 2 + SlotSize.X / 2 + k * (SlotSize.X + SlotGap);
-            var slot = UiKit.Panel(TOOLbox, "slot" + (k + 1), 0.5f, 1, new Vector2(x, -64), SlotSize, UiStyle.HudChip, 16);
+            var slot = UiKit.Panel(TOOLbox, "slot" + (k + 1), 0.5f, 1, new Vector2(x, -24), SlotSize, UiStyle.HudChip, 16);
             var frame = slot.RequireComponent<Image>();
             frame.OutlineColor = Rgba.Hex("#ffffff50");
             frame.OutlineWidth = 2;
@@ -158,7 +158,7 @@ public sealed class LevelHud
 
         // Props carried outside the slots; only one shows at a time, just left of the slots.
         var carried = UiKit.Group(TOOLbox, "carried");
-        var at = new Vector2(-width / 2 - SlotSize.X / 2 - 24, -64);
+        var at = new Vector2(-width / 2 - SlotSize.X / 2 - 16, -24);
         CarriedPicture(carried, "pillowcan", ItemIcons.Pillow, at);
         CarriedPicture(carried, "cheesecan", ItemIcons.Cheese, at);
         CarriedPicture(carried, "cagecheesecan", ItemIcons.CheeseCage, at);
@@ -196,28 +196,29 @@ public sealed class LevelHud
         trapbtn = UiKit.Button(c, "trapbtn", "Use", 0.5f, 0.5f, new Vector2(0, 84), new Vector2(170, 58), Ray.trapfun, Key.E, fontSize: 28).GameObject;
         trapbtn.SetActive(false);
 
-        open = UiKit.Button(c, "open", "Open", 1, 1, new Vector2(-90, -160), new Vector2(150, 76), Ray.openfun, Key.F, UiStyle.SecondaryButton).GameObject;
+        open = UiKit.Button(c, "open", "Open", 1, 1, new Vector2(-24, -112), new Vector2(150, 76), Ray.openfun, Key.F, UiStyle.SecondaryButton).GameObject;
         open.RequireComponent<Button>().Interactable = false;
         var doorSound = open.AddComponent<AudioSource>();
         doorSound.Clip = "door_open";
 
         float slotsRight = (ItemTable.SlotCount * SlotSize.X + (ItemTable.SlotCount - 1) * SlotGap) / 2;
-        dropbutton = UiKit.Button(c, "dropbutton", "Drop", 0.5f, 1, new Vector2(slotsRight + 20 + 50, -64), new Vector2(100, 64),
+        dropbutton = UiKit.Button(c, "dropbutton", "Drop", 0.5f, 1, new Vector2(slotsRight + 12 + 45, -24), new Vector2(90, 64),
             () => Inventory.DropButton(), Key.G, UiStyle.DangerButton, 24).GameObject;
 
-        var run = UiKit.Button(c, "runbtn", "Run", 1, 1, new Vector2(-250, -60), new Vector2(150, 76), () => { }, Key.LeftShift);
+        var run = UiKit.Button(c, "runbtn", "Run", 1, 1, new Vector2(-186, -24), new Vector2(150, 76), () => { }, Key.LeftShift);
         run.PressStarted += hooks.runn;
         run.PressEnded += hooks.runnkhtam;
         runbtn = run.GameObject;
-        var jump = UiKit.Button(c, "jumpbtn", "Jump", 1, 1, new Vector2(-90, -60), new Vector2(150, 76), () => { }, color: UiStyle.SecondaryButton);
+        var jump = UiKit.Button(c, "jumpbtn", "Jump", 1, 1, new Vector2(-24, -24), new Vector2(150, 76), () => { }, color: UiStyle.SecondaryButton);
         jump.KeyLabel = "Space";
         jump.PressStarted += () => scene.Engine.Input.HoldJump(true);
         jump.PressEnded += () => scene.Engine.Input.HoldJump(false);
         jumpbtn = jump.GameObject;
 
-        var hint = UiKit.Panel(c, "hint", 0, 1, new Vector2(330, -40), new Vector2(620, 40), UiStyle.HudChip, 20);
+        var hint = UiKit.Panel(c, "hint", 0, 0, new Vector2(20, 100), new Vector2(440, 62), UiStyle.HudChip, 18);
         hint.RequireComponent<Image>().RaycastTarget = false;
-        UiKit.Label(hint, "text", ControlsHint, 0.5f, 0.5f, Vector2.Zero, new Vector2(600, 36), 18);
+        var hintText = UiKit.Label(hint, "text", ControlsHint, 0.5f, 0.5f, Vector2.Zero, new Vector2(416, 56), 18);
+        hintText.Wrap = true;
         hint.AddComponent<HudTip>().seconds = 15f;
     }
 
@@ -225,12 +226,12 @@ public sealed class LevelHud
     {
         var c = cfcanvas;
         Ui = Root.AddComponent<UISCRIPT>();
-        pause = UiKit.Button(c, "pause", "II", 1, 0, new Vector2(-48, 48), new Vector2(64, 64), Ui.Pausebtn, Key.Escape, fontSize: 30).GameObject;
+        pause = UiKit.Button(c, "pause", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, Key.Escape, fontSize: 30).GameObject;
         var click = pause.AddComponent<AudioSource>();
         click.Clip = "ui_click";
-        maphide = UiKit.Button(c, "maphide", "Hide", 1, 0, new Vector2(-130, 48), new Vector2(84, 64), Ui.Mhide, Key.M,
+        maphide = UiKit.Button(c, "maphide", "Hide", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mhide, Key.M,
             UiStyle.SecondaryButton, 22).GameObject;
-        mapshow = UiKit.Button(c, "mapshow", "Map", 1, 0, new Vector2(-130, 48), new Vector2(84, 64), Ui.Mshow, Key.M,
+        mapshow = UiKit.Button(c, "mapshow", "Map", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mshow, Key.M,
             UiStyle.SecondaryButton, 22).GameObject;
         mapshow.SetActive(false);
 
@@ -238,7 +239,7 @@ public sealed class LevelHud
         foreach (var picture in plan.Floors)
             if (!scene.Engine.Pictures.TryGet(picture.Name, out _)) scene.Engine.Pictures.Add(picture);
 
-        var frame = UiKit.Panel(Gameplay1minmap, "minimap", 1, 0, new Vector2(-20 - MapSize / 2, 96 + MapSize / 2), new Vector2(MapSize, MapSize),
+        var frame = UiKit.Panel(Gameplay1minmap, "minimap", 1, 0, new Vector2(-20, 100), new Vector2(MapSize, MapSize),
             UiStyle.HudChip, 18);
         frame.RequireComponent<Image>().RaycastTarget = false;
         var map = UiKit.Panel(frame, "plan", 0.5f, 0.5f, Vector2.Zero, new Vector2(MapSize - 16, MapSize - 16), UiStyle.White, 0);
