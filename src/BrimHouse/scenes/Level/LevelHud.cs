@@ -145,7 +145,6 @@ public sealed class LevelHud
             frame.OutlineColor = Rgba.Hex("#ffffff50");
             frame.OutlineWidth = 2;
             frame.RaycastTarget = false;
-            UiKit.Label(slot, "number", (k + 1).ToString(), 0, 1, new Vector2(14, -14), new Vector2(20, 20), 16, Rgba.Hex("#ffffff90"));
             foreach (var kind in ItemTable.Rows) SlotIcon(slot, kind, k);
             var ring = UiKit.Panel(slot, "selected", 0.5f, 0.5f, Vector2.Zero, SlotSize + new Vector2(8, 8), Rgba.Transparent, 19);
             var ringImage = ring.RequireComponent<Image>();
