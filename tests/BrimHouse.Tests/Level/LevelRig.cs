@@ -24,8 +24,11 @@ internal sealed class LevelRig : IDisposable
 
     private readonly StringWriter _log = new();
 
-    private LevelRig(Action<LevelRig, Scene>? props, int level, string sceneName, params string[] otherScenes)
+    private readonly bool _ownExit;
+
+    private LevelRig(Action<LevelRig, Scene>? props, int level, string sceneName, bool ownExit, params string[] otherScenes)
     {
+        _ownExit = ownExit;
         var entries = new List<SceneEntry> { new(sceneName, scene => Build(scene, props, level)) };
         entries.AddRange(otherScenes.Select(name => new SceneEntry(name, _ => { })));
         Engine = new Engine(new EngineSetup(SaveStore.InMemory(), entries)
@@ -51,10 +54,40 @@ internal sealed class LevelRig : IDisposable
     public static LevelRig Load(Action<LevelRig, Scene>? props = null, int level = 1, Action<SaveStore>? before = null,
         string sceneName = "scene1", params string[] otherScenes)
     {
-        var rig = new LevelRig(props, level, sceneName, otherScenes);
+        var rig = new LevelRig(props, level, sceneName, ownExit: true, otherScenes);
         before?.Invoke(rig.Store);
         rig.Engine.Scenes.LoadNow(sceneName);
         return rig;
+    }
+
+    /// <summary>Level 1 with its real props at the given places, on furniture boxes for them to rest on.</summary>
+    public static LevelRig LoadLevel1(Level1Places places, Action<LevelRig, Scene>? furniture = null)
+    {
+        Level1Props built = null!;
+        var rig = new LevelRig((r, s) =>
+        {
+            furniture?.Invoke(r, s);
+            built = Level1Props.Build(s, places, r.Hud);
+            r.Finish = built.Exit;
+            r.Marker = built.Marker;
+        }, 1, "scene1", ownExit: false);
+        rig.Engine.Scenes.LoadNow("scene1");
+        rig.Props = built;
+        return rig;
+    }
+
+    public Level1Props Props { get; private set; } = null!;
+
+    /// <summary>Turns the player and tilts the view so the screen centre is on a point.</summary>
+    public void AimAt(Vector3 target)
+    {
+        var eye = Player.RequireComponent<Platform.Player.FirstPersonController>().GameObject.GetComponentInChildren<Camera>()!.Transform;
+        var to = target - eye.Position;
+        float yaw = MathF.Atan2(to.X, -to.Z);
+        float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length());
+        Player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw);
+        eye.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+        Step();
     }
 
     private void Build(Scene scene, Action<LevelRig, Scene>? props, int level)
@@ -67,6 +100,8 @@ internal sealed class LevelRig : IDisposable
         Over = Player.AddComponent<Gameover>();
         Hud = LevelHud.Build(scene, Player, level, [new MapRoom("hall", -5, -5, 5, 5, 0, 0)]);
 
+        props?.Invoke(this, scene);
+        if (!_ownExit) return;
         Finish = scene.CreateObject("finishpoint");
         Finish.Transform.Position = new Vector3(0, 1, 15);
         var exit = Finish.AddComponent<BoxCollider>();
@@ -79,7 +114,6 @@ internal sealed class LevelRig : IDisposable
         Marker.AddComponent<BoxCollider>().Enabled = false;
         Marker.SetActive(false);
         Ray.particle2 = Marker;
-        props?.Invoke(this, scene);
     }
 
     /// <summary>A box target straight ahead of the eye, at a distance, tagged and named as a level prop.</summary>
