@@ -134,6 +134,10 @@ public sealed class Level1Props
     private static GameObject Footprints(Scene scene, string name, IReadOnlyList<Vector3> route)
     {
         const float stride = 0.6f, side = 0.11f;
+        // One shoe print, toe towards -z: a sole and a heel, flat on the floor.
+        var print = new MeshData();
+        MeshBuilder.AddEllipsoid(print, new Vector3(0, 0, -0.03f), new Vector3(0.05f, 0.004f, 0.085f), 3, 12, Trail);
+        MeshBuilder.AddEllipsoid(print, new Vector3(0, 0, 0.095f), new Vector3(0.038f, 0.004f, 0.045f), 3, 10, Trail);
         var mesh = new MeshData();
         int n = 0;
         for (int i = 0; i + 1 < route.Count; i++)
@@ -145,12 +149,11 @@ public sealed class Level1Props
             if (length < 1e-3f) continue;
             var along = flat / length;
             var left = new Vector3(-along.Z, 0, along.X);
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-along.X, -along.Z));
+            var turn = Matrix4x4.CreateRotationY(MathF.Atan2(-along.X, -along.Z));
             for (float d = stride / 2; d < length; d += stride, n++)
             {
-                var foot = Vector3.Lerp(a, b, d / length) + left * (n % 2 == 0 ? side : -side) + new Vector3(0, 0.012f, 0);
-                MeshBuilder.AddBox(mesh, foot, new Vector3(0.09f, 0.006f, 0.16f), turn, Trail);
-                MeshBuilder.AddBox(mesh, foot + along * 0.12f, new Vector3(0.08f, 0.006f, 0.06f), turn, Trail);
+                var foot = Vector3.Lerp(a, b, d / length) + left * (n % 2 == 0 ? side : -side) + new Vector3(0, 0.01f, 0);
+                mesh.Append(print, turn * Matrix4x4.CreateTranslation(foot), Rgba.White);
             }
         }
         var go = scene.CreateObject(name);
