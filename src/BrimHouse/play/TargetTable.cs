@@ -69,9 +69,6 @@ public static class TargetTable
         Add("daba", "editedbox", MissionFlag.hiveactive, message: " Find hive then put it in ");
     }
 
-    /// <summary>Every object name that is a target, for scene checks and tests.</summary>
-    public static IReadOnlyCollection<string> TargetNames => Targets.Keys;
-
     public static Target? FindTarget(string objectName) => Targets.GetValueOrDefault(objectName);
     public static Door? FindDoor(string objectName) => Doors.GetValueOrDefault(objectName);
 

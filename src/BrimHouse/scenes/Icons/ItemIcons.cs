@@ -51,8 +51,6 @@ public static class ItemIcons
         _ => throw new ArgumentOutOfRangeException(nameof(itemCode), itemCode, "No icon for this item."),
     };
 
-    public static IReadOnlyList<string> Names { get; } = Recipes.Select(r => r.Name).ToArray();
-
     /// <remarks>Recipes share no state, so they render in parallel.</remarks>
     public static IReadOnlyList<TextureImage> Create()
     {

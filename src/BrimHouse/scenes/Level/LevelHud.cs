@@ -87,11 +87,13 @@ public sealed class LevelHud
         hud.Gameplayui = ChildCanvas(hud.MainUI, "Gameplayui", 1);
         hud.Gameplay1minmap = ChildCanvas(hud.MainUI, "Gameplay1minmap", 1);
         hud.cfcanvas = ChildCanvas(hud.MainUI, "cfcanvas", 2);
+        hud.Ui = hud.Root.AddComponent<UISCRIPT>();
+        hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
 
         hud.BuildDisplays(level, firstInstruction);
         hud.BuildSlots();
         hud.BuildControls(scene, player);
-        hud.BuildMinimap(scene, player, rooms);
+        hud.BuildPauseAndMap(scene, player, rooms);
         hud.BuildPause();
         hud.Wire(player);
         return hud;
@@ -163,7 +165,6 @@ public sealed class LevelHud
         CarriedPicture(carried, "cagecheesecan", ItemIcons.CheeseCage, at);
         CarriedPicture(carried, "cagemousecan", ItemIcons.MouseCage, at);
 
-        Inventory = Root.AddComponent<StoreObjectsButtons>();
         Inventory.buttonsParent = SlotParents;
         Inventory.selectionRings = SlotParents.Select(s => s.Transform.Children.Last(t => t.GameObject.Name == "selected").GameObject).ToArray();
     }
@@ -221,10 +222,9 @@ public sealed class LevelHud
         hint.AddComponent<HudTip>().seconds = 15f;
     }
 
-    private void BuildMinimap(Scene scene, GameObject player, IReadOnlyList<MapRoom> rooms)
+    private void BuildPauseAndMap(Scene scene, GameObject player, IReadOnlyList<MapRoom> rooms)
     {
         var c = cfcanvas;
-        Ui = Root.AddComponent<UISCRIPT>();
         pause = UiKit.Button(c, "pause", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, Key.Escape, fontSize: 30).GameObject;
         var click = pause.AddComponent<AudioSource>();
         click.Clip = "ui_click";
