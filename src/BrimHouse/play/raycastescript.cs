@@ -46,7 +46,6 @@ public sealed partial class raycastescript : Behaviour
 
     // Give-ups written while an earlier one is still waiting, so none is lost; "dropitem" holds the oldest.
     private readonly Queue<string> _laterGiveUps = new();
-    private Camera? _camera;
     private Image? _aim;
     private Button? _openButton;
     private int _shownCoins = int.MinValue, _shownStars = int.MinValue;
@@ -170,7 +169,7 @@ public sealed partial class raycastescript : Behaviour
 
     private void LookAhead()
     {
-        var camera = MainCamera();
+        var camera = Camera.Main(Engine);
         if (camera is null) return;
         if (Scene.Physics.RaycastFromCamera(camera, ScreenCentre, Reach, out var hit)) Look(hit);
         else LookAtNothing();
@@ -258,11 +257,4 @@ public sealed partial class raycastescript : Behaviour
     }
 
     private Button OpenButton() => _openButton ??= open.RequireComponent<Button>();
-
-    private Camera? MainCamera()
-    {
-        // Looked up again only when the camera it had is gone or switched off.
-        if (_camera is { IsActiveAndEnabled: true } && !_camera.GameObject.IsDestroyed) return _camera;
-        return _camera = Camera.Main(Engine);
-    }
 }
