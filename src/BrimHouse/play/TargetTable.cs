@@ -4,7 +4,8 @@ namespace BrimHouse.Play;
 public enum Remembered { None, hathi, Glov, door, Window }
 
 /// <summary>A "Collectable" target: the names that show it, the code written under "Trap", and what it needs first.</summary>
-public sealed record Target(string Code, MissionFlag Requires, MissionFlag AlsoRequires, string? Message, Remembered Remembers);
+/// <remarks>Prompt is what the action button says while the target is offered.</remarks>
+public sealed record Target(string Prompt, string Code, MissionFlag Requires, MissionFlag AlsoRequires, string? Message, Remembered Remembers);
 
 /// <summary>An "Interactable" door, gate or window: the code written under "anim".</summary>
 public sealed record Door(string Code, Remembered Remembers);
@@ -27,59 +28,59 @@ public static class TargetTable
 
     static TargetTable()
     {
-        Add("MouseTrap", "trap");
-        Add("table", "Table_5B", MissionFlag.trapactive, message: "get Mouse Trap first from cubboard ");
-        Add("paper", "Magazines1 (1)");
-        Add("salt", "saltshaker");
-        Add("nashta", "tableperparaowa", MissionFlag.saltactive, message: "get something first to ruin breakfast");
-        Add("hathora", ["hammer", "hammer1", "hammer2"], remembers: Remembered.hathi);
-        Add("qenchi", ["Forbici", "Forbici1", "Forbici2"], remembers: Remembered.hathi);
-        Add("dres", "wall01 (185)", MissionFlag.kaprayactive, message: " find scissor first to ruin dress ");
-        Add("tv", "television", MissionFlag.hammeractive, message: "get hammer first to breaktv");
-        Add("soi", "pin");
-        Add("sofa", "CUBE", MissionFlag.pinactive, message: "Find Pin First upstairs");
-        Add("sarhana", "pillow");
-        Add("chapi", "key");
-        Add("pinjra", "cage", MissionFlag.keyactive, message: "get key first from bedroom upstairs");
-        Add("mombati", "candle");
-        Add("cake", "cake", MissionFlag.candleactive, message: "get explosive first upstairs");
-        Add("fita", "ribbon");
-        Add("makhri", SpiderCage, message: SpiderWarning);
-        Add("gloew", ["dastana", "dastana1", "dastana2"], remembers: Remembered.Glov);
-        Add("kitab", "book", MissionFlag.spideractive, message: "find spider first from bedroom downstaires");
-        Add("sabun", "shampoo");
-        Add("tub", "bathtub", MissionFlag.shampooactive, message: "add cream in bath tub");
-        Add("kulhari", "Saw");
-        Add("bchair", "beachchair", MissionFlag.kulhariactive, message: "Find Saw so you may cut Chair");
-        Add("board", "Skateboard");
-        Add("leave", "drop");
-        Add("ring", "bell");
-        Add("bomb", "bomb");
-        Add("paichkass", "screwdriver");
-        Add("dhool", "DRUM 2", MissionFlag.screwdriveractive, message: " Find Screw driwer and bomb first");
-        Add("juug", "jug");
-        Add("glue", "glue");
-        Add("mic", "MIC", MissionFlag.screwdriveractive, MissionFlag.jugactive, " Find Screw driwer and jug first");
-        Add("cheese", "cheese1");
-        Add("pickcage", "mousecage");
-        Add("cheesecage", "cheesepinjra");
-        Add("point", "pickpoint");
-        Add("oveen", "oven");
-        Add("chatta", "Hive");
-        Add("daba", "editedbox", MissionFlag.hiveactive, message: " Find hive then put it in ");
+        Add("Take the trap", "MouseTrap", "trap");
+        Add("Set the trap", "table", "Table_5B", MissionFlag.trapactive, message: "get Mouse Trap first from cubboard ");
+        Add("Cover the trap", "paper", "Magazines1 (1)");
+        Add("Take the salt", "salt", "saltshaker");
+        Add("Salt the breakfast", "nashta", "tableperparaowa", MissionFlag.saltactive, message: "get something first to ruin breakfast");
+        Add("Take the hammer", "hathora", ["hammer", "hammer1", "hammer2"], remembers: Remembered.hathi);
+        Add("Take the scissors", "qenchi", ["Forbici", "Forbici1", "Forbici2"], remembers: Remembered.hathi);
+        Add("Cut the dress", "dres", "wall01 (185)", MissionFlag.kaprayactive, message: " find scissor first to ruin dress ");
+        Add("Smash the TV", "tv", "television", MissionFlag.hammeractive, message: "get hammer first to breaktv");
+        Add("Take the pin", "soi", "pin");
+        Add("Place the pin", "sofa", "CUBE", MissionFlag.pinactive, message: "Find Pin First upstairs");
+        Add("Take the pillow", "sarhana", "pillow");
+        Add("Take the key", "chapi", "key");
+        Add("Free the cat", "pinjra", "cage", MissionFlag.keyactive, message: "get key first from bedroom upstairs");
+        Add("Take the candle", "mombati", "candle");
+        Add("Swap the candle", "cake", "cake", MissionFlag.candleactive, message: "get explosive first upstairs");
+        Add("Tie the ribbon", "fita", "ribbon");
+        Add("Grab the spider", "makhri", SpiderCage, message: SpiderWarning);
+        Add("Put on the gloves", "gloew", ["dastana", "dastana1", "dastana2"], remembers: Remembered.Glov);
+        Add("Hide the spider", "kitab", "book", MissionFlag.spideractive, message: "find spider first from bedroom downstaires");
+        Add("Take the cream", "sabun", "shampoo");
+        Add("Pour the cream", "tub", "bathtub", MissionFlag.shampooactive, message: "add cream in bath tub");
+        Add("Take the saw", "kulhari", "Saw");
+        Add("Saw the chair", "bchair", "beachchair", MissionFlag.kulhariactive, message: "Find Saw so you may cut Chair");
+        Add("Take the board", "board", "Skateboard");
+        Add("Place the board", "leave", "drop");
+        Add("Ring the bell", "ring", "bell");
+        Add("Take the bomb", "bomb", "bomb");
+        Add("Take the screwdriver", "paichkass", "screwdriver");
+        Add("Open the drum", "dhool", "DRUM 2", MissionFlag.screwdriveractive, message: " Find Screw driwer and bomb first");
+        Add("Take the jug", "juug", "jug");
+        Add("Take the glue", "glue", "glue");
+        Add("Soak the mic", "mic", "MIC", MissionFlag.screwdriveractive, MissionFlag.jugactive, " Find Screw driwer and jug first");
+        Add("Take the cheese", "cheese", "cheese1");
+        Add("Bait the trap", "pickcage", "mousecage");
+        Add("Take the trap", "cheesecage", "cheesepinjra");
+        Add("Catch the mouse", "point", "pickpoint");
+        Add("Hide the cage", "oveen", "oven");
+        Add("Take the hive", "chatta", "Hive");
+        Add("Pack the hive", "daba", "editedbox", MissionFlag.hiveactive, message: " Find hive then put it in ");
     }
 
     public static Target? FindTarget(string objectName) => Targets.GetValueOrDefault(objectName);
     public static Door? FindDoor(string objectName) => Doors.GetValueOrDefault(objectName);
 
-    private static void Add(string code, string name, MissionFlag requires = MissionFlag.None,
+    private static void Add(string prompt, string code, string name, MissionFlag requires = MissionFlag.None,
         MissionFlag alsoRequires = MissionFlag.None, string? message = null, Remembered remembers = Remembered.None) =>
-        Add(code, [name], requires, alsoRequires, message, remembers);
+        Add(prompt, code, [name], requires, alsoRequires, message, remembers);
 
-    private static void Add(string code, string[] names, MissionFlag requires = MissionFlag.None,
+    private static void Add(string prompt, string code, string[] names, MissionFlag requires = MissionFlag.None,
         MissionFlag alsoRequires = MissionFlag.None, string? message = null, Remembered remembers = Remembered.None)
     {
-        var target = new Target(code, requires, alsoRequires, message, remembers);
+        var target = new Target(prompt, code, requires, alsoRequires, message, remembers);
         foreach (var name in names) Targets.Add(name, target);
     }
 }

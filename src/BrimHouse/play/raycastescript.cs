@@ -48,6 +48,7 @@ public sealed partial class raycastescript : Behaviour
     private readonly Queue<string> _laterGiveUps = new();
     private Image? _aim;
     private Button? _openButton;
+    private Text? _actionLabel;
     private int _shownCoins = int.MinValue, _shownStars = int.MinValue;
 
     public override void Awake()
@@ -237,6 +238,9 @@ public sealed partial class raycastescript : Behaviour
         Remember(row.Remembers, seen);
         ui.trapbtn.SetActive(true);
         Store.SetString("Trap", row.Code);
+        // The button says what it will do; the label stays with the last offer, as the press does.
+        _actionLabel ??= ui.trapbtn.GetComponent<Text>();
+        if (_actionLabel is not null) _actionLabel.Value = row.Prompt;
     }
 
     private void Remember(Remembered field, GameObject seen)

@@ -16,6 +16,7 @@ public class TargetFinderTests
         Assert.True(rig.Hud.trapbtn.ActiveSelf);
         Assert.Equal("MouseTrap", rig.Store.GetString("Trap"));
         Assert.Equal(Red, rig.AimColour);
+        Assert.Equal("Take the trap", rig.Hud.trapbtn.RequireComponent<Platform.UI.Text>().Value);
     }
 
     [Fact]

@@ -193,7 +193,7 @@ public sealed class LevelHud
         var hooks = player.RequireComponent<MovementHooks>();
         Ray = player.GetComponent<raycastescript>() ?? player.AddComponent<raycastescript>();
 
-        trapbtn = UiKit.Button(c, "trapbtn", "Use", 0.5f, 0.5f, new Vector2(0, 84), new Vector2(170, 58), Ray.trapfun, Key.E, fontSize: 28).GameObject;
+        trapbtn = UiKit.Button(c, "trapbtn", "Use", 0.5f, 0.5f, new Vector2(0, 84), new Vector2(290, 58), Ray.trapfun, Key.E, fontSize: 26).GameObject;
         trapbtn.SetActive(false);
 
         open = UiKit.Button(c, "open", "Open", 1, 1, new Vector2(-24, -112), new Vector2(150, 76), Ray.openfun, Key.F, UiStyle.SecondaryButton).GameObject;
