@@ -1,1 +1,8 @@
-namespace BrimHouse; internal static class Program { private static int Main() => 0; }
+using BrimHouse.App;
+
+namespace BrimHouse;
+
+internal static class Program
+{
+    private static int Main(string[] args) => CommandLine.Build().Parse(args).Invoke();
+}

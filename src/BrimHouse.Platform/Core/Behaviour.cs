@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
     internal bool PendingStart { get; set; }
 
     protected GameTime Time => Engine.Time;
+    protected Save.SaveStore Store => Engine.Store;
 
     internal override void OnObjectActivated()
     {

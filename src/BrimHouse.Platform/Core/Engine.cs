@@ -1,5 +1,6 @@
 using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Device;
+using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Input;
 using BrimHouse.Platform.Save;
 using BrimHouse.Platform.UI;
@@ -10,6 +11,7 @@ namespace BrimHouse.Platform.Core;
 public sealed record EngineSetup(SaveStore Store, IReadOnlyList<SceneEntry> BuildList)
 {
     public SoundBank Sounds { get; init; } = new();
+    public PictureSet Pictures { get; init; } = new();
     public GameLog Log { get; init; } = new(null);
     public DeviceServices Device { get; init; } = new();
 }
@@ -28,6 +30,7 @@ public sealed class Engine : IDisposable
         Store = setup.Store;
         Log = setup.Log;
         Device = setup.Device;
+        Pictures = setup.Pictures;
         Audio = new AudioSystem(this, setup.Sounds);
         Input = new InputSystem();
         Ui = new UiSystem(this);
@@ -40,13 +43,22 @@ public sealed class Engine : IDisposable
     public SaveStore Store { get; }
     public GameLog Log { get; }
     public DeviceServices Device { get; }
+    public PictureSet Pictures { get; }
     public AudioSystem Audio { get; }
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>Cameras that are enabled on active objects, in the order they became so.</summary>
+    internal List<Graphics.Camera> LiveCameras { get; } = new();
+
     /// <summary>Holds run-long objects, which survive every scene load.</summary>
     public Scene Persistent { get; }
+
+    /// <summary>Set when the game asks to close; the window leaves its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     public Scene ActiveScene => Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
 

@@ -24,6 +24,9 @@ public sealed class InputSystem
     /// <summary>The on-screen controls object; null means always live.</summary>
     public GameObject? ControlsGate { get; set; }
 
+    /// <summary>The game wants the mouse to steer the view (hidden, captured cursor) rather than point at buttons.</summary>
+    public bool CursorLocked { get; set; }
+
     public bool ControlsLive => ControlsGate is null || (!ControlsGate.IsDestroyed && ControlsGate.ActiveInHierarchy);
 
     public Vector2 MousePosition => _current.MousePosition;
@@ -31,8 +34,15 @@ public sealed class InputSystem
     public bool MouseLeftPressed => _current.MouseLeft && !_previous.MouseLeft;
     public bool MouseLeftReleased => !_current.MouseLeft && _previous.MouseLeft;
 
+    private bool _jumpHeldNext, _jumpHeld, _jumpHeldBefore;
+
+    /// <summary>An on-screen jump button holds the virtual "Jump" button down, like the key does.</summary>
+    public void HoldJump(bool down) => _jumpHeldNext = down;
+
     internal void BeginFrame()
     {
+        _jumpHeldBefore = _jumpHeld;
+        _jumpHeld = _jumpHeldNext;
         _previous.CopyFrom(_current);
         _current.CopyFrom(Next);
         // Deltas are per frame; a script that stops writing them stops the motion.
@@ -61,13 +71,13 @@ public sealed class InputSystem
 
     public bool GetButton(string name) => ControlsLive && name switch
     {
-        "Jump" => _current.IsDown(Key.Space) || _current.IsDown(PadButton.A),
+        "Jump" => _current.IsDown(Key.Space) || _current.IsDown(PadButton.A) || _jumpHeld,
         _ => throw new ArgumentException($"No virtual button named '{name}'.", nameof(name)),
     };
 
     public bool GetButtonDown(string name) => ControlsLive && name switch
     {
-        "Jump" => GetKeyDown(Key.Space) || GetPadDown(PadButton.A),
+        "Jump" => GetKeyDown(Key.Space) || GetPadDown(PadButton.A) || (_jumpHeld && !_jumpHeldBefore),
         _ => throw new ArgumentException($"No virtual button named '{name}'.", nameof(name)),
     };
 

@@ -44,6 +44,8 @@ public sealed class Button : Component
     /// <summary>Keyboard key that presses the button too; its name is shown on the button.</summary>
     public Key? HotKey { get; set; }
     public PadButton? PadButton { get; set; }
+    /// <summary>The key name shown on the button; defaults to the hot key's. Set it when the key is handled elsewhere.</summary>
+    public string? KeyLabel { get; set; }
 
     public event Action? Clicked;
     /// <summary>Raised on pointer or key down, for hold buttons such as run.</summary>

@@ -75,7 +75,7 @@ public sealed class NavGraphTests(HouseScene house)
     public void FromTheSpawnAPathLeadsIntoEveryRoomAndOutsideArea()
     {
         var nav = house.House.Nav;
-        var spawn = house.House.PlayerSpawn.Position;
+        var spawn = house.House.PlayerSpawn;
         var problems = new Problems();
         foreach (var area in house.House.Rooms.Values)
         {
@@ -97,10 +97,12 @@ public sealed class NavGraphTests(HouseScene house)
     {
         var spawn = house.House.PlayerSpawn;
         var gate = house.Scene.Find("gate")!.Transform.Position;
-        var forward = Vector3.Transform(-Vector3.UnitZ, spawn.Rotation);
-        Assert.True(spawn.Position.Z > gate.Z);
-        Assert.True(Vector3.Dot(forward, Vector3.Normalize(new Vector3(0, 0, -1))) > 0.99f);
-        Assert.True(house.House.Rooms["road"].Contains(spawn.Position));
+        var toHouse = house.House.Rooms["hall"].Centre - new Vector2(spawn.X, spawn.Z);
+        float yaw = house.House.PlayerSpawnYaw * MathF.PI / 180;
+        var forward = new Vector2(MathF.Sin(yaw), -MathF.Cos(yaw));
+        Assert.True(spawn.Z > gate.Z);
+        Assert.True(Vector2.Dot(forward, Vector2.Normalize(toHouse)) > 0.99f);
+        Assert.True(house.House.Rooms["road"].Contains(spawn));
         Assert.True(house.House.Rooms["road"].Contains(house.House.Spots["beyond_gate"]));
     }
 }

@@ -54,6 +54,6 @@ internal static partial class Furniture
         ("laundry_basket", new Recipe(
             Cyl(WoodLight, 0, 0.25f, 0, 0.42f, 0.5f, new(236, 214, 170), 0.46f),
             Box(Fabric, 0.05f, 0.51f, 0, 0.2f, 0.04f, 0.2f, Tint.Sage))),
-        ("bath_mat", Rug(0.8f, 0.5f, Tint.Aqua)),
+        ("bath_mat", Rug(0.8f, 0.5f, Tint.Aqua, Tint.WarmWhite)),
     ];
 }

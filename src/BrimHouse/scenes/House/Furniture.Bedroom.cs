@@ -97,9 +97,9 @@ internal static partial class Furniture
         ("picture_small", Picture(0.55f, 0.42f, 1.6f, Tint.SkyBlue, Tint.Sage)),
         ("picture_wide", Picture(1.0f, 0.6f, 1.65f, Tint.Apricot, Tint.Teal)),
         ("picture_tall", Picture(0.5f, 0.75f, 1.6f, Tint.Rose, Tint.Navy)),
-        ("rug_large", Rug(2.4f, 1.7f, Tint.Navy)),
-        ("rug_medium", Rug(1.8f, 1.2f, Tint.Berry)),
-        ("rug_runner", Rug(0.9f, 3.2f, Tint.Red)),
-        ("rug_long", Rug(1.0f, 6.0f, Tint.Teal)),
+        ("rug_large", Rug(2.4f, 1.7f, Tint.Navy, new(150, 180, 214))),
+        ("rug_medium", Rug(1.8f, 1.2f, Tint.Berry, new(236, 170, 170))),
+        ("rug_runner", Rug(0.9f, 3.2f, Tint.Red, new(240, 196, 120))),
+        ("rug_long", Rug(1.0f, 6.0f, Tint.Teal, new(170, 212, 200))),
     ];
 }

@@ -129,6 +129,6 @@ internal static partial class Furniture
     {
         for (int r = 0; r < 2; r++)
             for (int c = 0; c < 5; c++)
-                yield return Ball(Foliage, -0.9f + c * 0.45f, 0.3f, -0.27f + r * 0.54f, 0.32f, 0.22f, 0.32f, new Rgba(150, 200, 110));
+                yield return Ball(Foliage, -0.9f + c * 0.45f, 0.3f, -0.27f + r * 0.54f, 0.32f, 0.22f, 0.32f, new Rgba(255, 255, 210));
     }
 }

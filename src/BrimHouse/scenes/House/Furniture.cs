@@ -86,9 +86,9 @@ internal static partial class Furniture
         { Solid = false };
     }
 
-    /// <summary>A rug lying a millimetre above the floor, with a border.</summary>
-    private static Recipe Rug(float w, float d, Rgba border) => new(
+    /// <summary>A rug lying a millimetre above the floor, with a border; its field takes the placement's accent.</summary>
+    private static Recipe Rug(float w, float d, Rgba border, Rgba field) => new(
         Box(Carpet, 0, 0.0065f, 0, w, 0.011f, d, border),
-        Box(Carpet, 0, 0.013f, 0, w - 0.16f, 0.002f, d - 0.16f).AsAccent())
+        Box(Carpet, 0, 0.013f, 0, w - 0.16f, 0.002f, d - 0.16f, field).AsAccent())
     { Solid = false };
 }

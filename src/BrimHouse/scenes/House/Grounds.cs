@@ -11,7 +11,7 @@ namespace BrimHouse.Scenes.House;
 internal static class Grounds
 {
     public const float GrassY = -0.05f, PavingY = -0.02f, RoadY = -0.08f, PorchY = 0f;
-    public const float PlotMinX = -20.5f, PlotMaxX = 20.5f, PlotMinZ = -20.5f, FenceZ = 13f, RoadMaxZ = 21f;
+    public const float PlotMinX = -20.5f, PlotMaxX = 20.5f, PlotMinZ = -20.5f, FenceZ = 13f, KerbZ = 16f, RoadMaxZ = 22f;
     private const float WallHeight = 3f;
 
     private sealed record Surface(Rect Area, Material Material, Rgba Tint, float Top, float Bottom);
@@ -26,8 +26,8 @@ internal static class Grounds
         new(new(3, 1.2f, 11.5f, 7.5f), Palette.Paving, new(240, 220, 200), PavingY, GrassY),
         new(new(1, 3.4f, 3, 4.6f), Palette.Paving, Rgba.White, PavingY, GrassY),
         new(new(-10, -18, 10, Measures.HouseMinZ - Measures.Skin), Palette.Paving, new(226, 222, 214), PavingY, GrassY),
-        new(new(PlotMinX, FenceZ, PlotMaxX, 15), Palette.Paving, new(214, 210, 204), PavingY, -0.35f),
-        new(new(PlotMinX, 15, PlotMaxX, RoadMaxZ), Palette.Asphalt, Rgba.White, RoadY, -0.35f),
+        new(new(PlotMinX, FenceZ, PlotMaxX, KerbZ), Palette.Paving, new(214, 210, 204), PavingY, -0.35f),
+        new(new(PlotMinX, KerbZ, PlotMaxX, RoadMaxZ), Palette.Asphalt, Rgba.White, RoadY, -0.35f),
     ];
 
     /// <summary>Height of the walkable ground at a point outside the house.</summary>
@@ -65,8 +65,8 @@ internal static class Grounds
         At("letterbox", 2.3f, 12.5f, 180),
         At("bollard_light", -1.15f, 2.5f), At("bollard_light", 1.15f, 2.5f), At("bollard_light", -1.15f, 6),
         At("bollard_light", 1.15f, 6), At("bollard_light", -1.15f, 9.5f), At("bollard_light", 1.15f, 9.5f),
-        At("street_lamp", -8, 14.6f, 180), At("street_lamp", 8, 14.6f, 180),
-        At("car", -9, 19.2f, 90) with { Accent = new Rgba(236, 170, 90) },
+        At("street_lamp", -8, 15.6f, 180), At("street_lamp", 8, 15.6f, 180),
+        At("car", -9, 20.2f, 90) with { Accent = new Rgba(236, 170, 90) },
         At("tree", -15, 25), At("tree", -6, 24.5f), At("tree", 4, 25.5f), At("tree", 13, 24.8f),
         At("tree", -25, 2), At("tree", -26, -12), At("tree", 25, -4), At("tree", 26, -16), At("tree", 3, -25),
     ];
@@ -78,11 +78,11 @@ internal static class Grounds
         ("garden_left", -15.8f, -5.6f), ("garden_right", 14.8f, -5.5f),
         ("yard", 1.5f, -15), ("path", 0, 8),
         ("frontdoor.outside", 0, 1.1f), ("gate", 0, 11.8f),
-        ("beyond_gate", 0, 18), ("road.truck", 7, 18.5f),
+        ("beyond_gate", 0, 19), ("road.truck", 7, 19.5f),
     ];
 
     /// <summary>Walkable points outside for the navigation graph: the road's, then the plot's.</summary>
-    public static readonly Vector2[] RoadNav = [new(0, 14.3f), new(0, 18)];
+    public static readonly Vector2[] RoadNav = [new(0, 15.2f), new(0, 19)];
     public static readonly Vector2[] PlotNav =
     [
         new(0, 11.9f), new(0, 6), new(-6, 4), new(-13, 9.5f), new(6, 9.5f), new(12.5f, 5.5f),
@@ -101,8 +101,8 @@ internal static class Grounds
             site.Solids.Span("ground", min, max);
         }
         for (float x = PlotMinX + 1; x < PlotMaxX - 1; x += 3)
-            site.World.Span(Palette.Trim, new(x, RoadY, 17.95f), new(x + 1.5f, RoadY + 0.003f, 18.05f), Rgba.White);
-        site.World.Span(Palette.Trim, new(PlotMinX + 0.01f, -0.34f, 14.85f), new(PlotMaxX - 0.01f, 0, 15.01f), Tint.Stone);
+            site.World.Span(Palette.Trim, new(x, RoadY, 18.95f), new(x + 1.5f, RoadY + 0.003f, 19.05f), Rgba.White);
+        site.World.Span(Palette.Trim, new(PlotMinX + 0.01f, -0.34f, KerbZ - 0.15f), new(PlotMaxX - 0.01f, 0, KerbZ + 0.01f), Tint.Stone);
 
         FrontFence(site);
         Hedges(site);
@@ -124,7 +124,7 @@ internal static class Grounds
                     Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4), Rgba.White);
             }
             foreach (float y in new[] { 0.3f, 0.8f })
-                site.World.Span(Palette.Fence, new(x0, y - 0.04f, z + 0.015f), new(x1, y + 0.04f, z + 0.045f), Rgba.White);
+                site.World.Span(Palette.Fence, new(x0, y - 0.04f, z - 0.045f), new(x1, y + 0.04f, z - 0.015f), Rgba.White);
             site.Solids.Span("fence", new(x0, GrassY, z - 0.1f), new(x1, WallHeight, z + 0.1f));
         }
         foreach (float sign in new[] { -1f, 1f })
@@ -132,7 +132,8 @@ internal static class Grounds
             float x0 = sign < 0 ? -gap : Gate.HalfWidth, x1 = sign < 0 ? -Gate.HalfWidth : gap;
             site.World.Span(Palette.Brick, new(x0, GrassY, z - 0.2f), new(x1, 1.5f, z + 0.2f), Rgba.White);
             site.World.Span(Palette.Trim, new(x0 - 0.03f, 1.5f, z - 0.23f), new(x1 + 0.03f, 1.58f, z + 0.23f), Tint.Stone);
-            site.World.Add(Part.Ball(Palette.Glow, (x0 + x1) / 2, 1.7f, z, 0.22f, 0.24f, 0.22f), Vector3.Zero, Quaternion.Identity, null);
+            site.World.Add(Part.Cyl(Palette.Metal, (x0 + x1) / 2, 1.6f, z, 0.08f, 0.04f, Tint.Charcoal), Vector3.Zero, Quaternion.Identity, null);
+            site.World.Add(Part.Ball(Palette.Glow, (x0 + x1) / 2, 1.7f, z, 0.14f, 0.18f, 0.14f), Vector3.Zero, Quaternion.Identity, null);
             site.Solids.Span("gate_pillar", new(x0, GrassY, z - 0.2f), new(x1, WallHeight, z + 0.2f));
         }
     }

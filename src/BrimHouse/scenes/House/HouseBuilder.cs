@@ -24,10 +24,10 @@ public static class HouseBuilder
             new(FloorPlan.Stairwell.MinX, Measures.StoreyHeight, FloorPlan.Stairwell.MinZ),
             new(FloorPlan.Stairwell.MaxX, Measures.StoreyHeight + 1.5f, FloorPlan.Stairwell.MaxZ)));
 
-        var spawnAt = Grounds.OnGround(Grounds.RoadNav[0]);
         return new House(
             site.Root,
-            new Pose(spawnAt, Quaternion.Identity),
+            Grounds.OnGround(Grounds.RoadNav[0]),
+            0,
             site.Spots,
             Areas(),
             site.Doors,

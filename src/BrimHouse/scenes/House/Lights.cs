@@ -14,7 +14,7 @@ internal static class Lights
         var lighting = scene.Lighting;
         lighting.SunDirection = Vector3.Normalize(new Vector3(0.45f, -0.7f, -0.55f));
         lighting.SunColor = new Rgba(255, 236, 204);
-        lighting.Ambient = new Rgba(132, 124, 130);
+        lighting.Ambient = new Rgba(150, 142, 144);
         lighting.Sky = new Rgba(142, 196, 240);
         lighting.FogColor = new Rgba(196, 218, 236);
         lighting.FogDensity = 0.008f;
@@ -31,7 +31,7 @@ internal static class Lights
             var lamp = light.AddComponent<PointLight>();
             lamp.Color = new Rgba(255, 214, 160);
             lamp.Range = 6.5f;
-            lamp.Intensity = 0.55f;
+            lamp.Intensity = 0.7f;
         }
     }
 }

@@ -8,13 +8,15 @@ namespace BrimHouse.Scenes.House;
 /// </summary>
 internal static class Palette
 {
-    public static readonly Material Brick = new("brick", new Rgba(200, 122, 98), "brick") { TextureScale = 0.5f };
+    public static readonly Material Brick = new("brick", new Rgba(200, 122, 98), "brick") { TextureScale = 1.2f };
     public static readonly Material Roof = new("roof", new Rgba(186, 88, 62), "roof_tiles") { TextureScale = 0.5f };
     public static readonly Material Plaster = new("plaster", Rgba.White, "plaster") { TextureScale = 0.35f };
-    public static readonly Material Wallpaper = new("wallpaper", Rgba.White, "wallpaper") { TextureScale = 0.6f };
-    public static readonly Material WallTiles = new("wall_tiles", Rgba.White, "tiles") { TextureScale = 2.5f };
-    public static readonly Material FloorTiles = new("floor_tiles", Rgba.White, "tiles") { TextureScale = 1.5f };
-    public static readonly Material Planks = new("planks", new Rgba(206, 158, 108), "wood_planks") { TextureScale = 0.6f };
+    /// <summary>Ceilings face away from the sun and would read as muddy; they glow a soft even white instead.</summary>
+    public static readonly Material Ceiling = new("ceiling", new Rgba(238, 232, 220), "plaster") { TextureScale = 0.35f, Lit = false };
+    public static readonly Material Wallpaper = new("wallpaper", Rgba.White, "wallpaper") { TextureScale = 1.0f };
+    public static readonly Material WallTiles = new("wall_tiles", Rgba.White, "tiles") { TextureScale = 1.5f };
+    public static readonly Material FloorTiles = new("floor_tiles", Rgba.White, "tiles") { TextureScale = 0.8f };
+    public static readonly Material Planks = new("planks", new Rgba(206, 158, 108), "wood_planks") { TextureScale = 0.8f };
     public static readonly Material Carpet = new("carpet", Rgba.White, "carpet") { TextureScale = 0.8f };
     public static readonly Material WoodLight = new("wood_light", new Rgba(222, 180, 130), "wood_grain") { TextureScale = 1.2f };
     public static readonly Material WoodDark = new("wood_dark", new Rgba(140, 92, 60), "wood_grain") { TextureScale = 1.2f };
@@ -30,7 +32,8 @@ internal static class Palette
     public static readonly Material Glow = new("glow", new Rgba(255, 238, 196)) { Lit = false };
     public static readonly Material Projection = new("projection", new Rgba(200, 222, 250)) { Lit = false };
     public static readonly Material Grass = new("grass", new Rgba(118, 178, 84), "grass") { TextureScale = 0.4f };
-    public static readonly Material Foliage = new("foliage", new Rgba(84, 142, 66), "grass") { TextureScale = 1.5f };
+    /// <summary>The grass texture is green already, so leaves take pale tints.</summary>
+    public static readonly Material Foliage = new("foliage", Rgba.White, "grass") { TextureScale = 1.5f };
     public static readonly Material Bark = new("bark", new Rgba(120, 86, 58), "wood_grain") { TextureScale = 2f };
     public static readonly Material Paving = new("paving", new Rgba(206, 196, 176), "paving") { TextureScale = 0.6f };
     public static readonly Material Asphalt = new("asphalt", new Rgba(82, 84, 90), "plaster") { TextureScale = 0.3f };
@@ -70,6 +73,6 @@ internal static class Tint
     public static readonly Rgba Black = new(30, 30, 34);
     public static readonly Rgba Brass = new(214, 176, 90);
     public static readonly Rgba Pot = new(200, 110, 72);
-    public static readonly Rgba Leaf = new(110, 170, 84);
-    public static readonly Rgba DarkLeaf = new(70, 122, 64);
+    public static readonly Rgba Leaf = new(236, 255, 200);
+    public static readonly Rgba DarkLeaf = new(176, 214, 160);
 }

@@ -6,7 +6,7 @@ namespace BrimHouse.Scenes.House;
 /// <summary>A tiled gable roof over the whole footprint, ridge along X, with brick gables and a chimney.</summary>
 internal static class Roof
 {
-    private const float Pitch = 26f * MathF.PI / 180, Thickness = 0.16f, Eaves = 0.5f, Verge = 0.45f;
+    private const float Pitch = 32f * MathF.PI / 180, Thickness = 0.16f, Eaves = 0.5f, Verge = 0.45f;
     private const float X0 = Measures.HouseMinX - Measures.Skin, X1 = Measures.HouseMaxX + Measures.Skin;
     private const float Front = Measures.HouseMaxZ + Measures.Skin, Back = Measures.HouseMinZ - Measures.Skin;
     private const float RidgeZ = (Front + Back) / 2;

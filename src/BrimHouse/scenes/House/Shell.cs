@@ -37,7 +37,7 @@ internal static class Shell
         var ceilingParts = room.Storey == 0 ? room.Area.Minus(FloorPlan.Stairwell) : [room.Area];
         foreach (var r in ceilingParts)
         {
-            site.World.Span(Palette.Plaster, new(r.MinX, ceiling, r.MinZ), new(r.MaxX, ceiling + 0.1f, r.MaxZ), Tint.WarmWhite);
+            site.World.Span(Palette.Ceiling, new(r.MinX, ceiling, r.MinZ), new(r.MaxX, ceiling + 0.1f, r.MaxZ), Rgba.White);
             if (room.Storey == 1) site.Solids.Span("ceiling", new(r.MinX, ceiling, r.MinZ), new(r.MaxX, ceiling + 0.1f, r.MaxZ));
         }
     }

@@ -1,0 +1,138 @@
+using System.Numerics;
+using BrimHouse.Platform.Graphics;
+using Raylib_cs;
+
+namespace BrimHouse.Platform.Rendering;
+
+/// <summary>Meshes and textures on the graphics card, uploaded once from their CPU-side data.</summary>
+internal sealed class GpuResources : IDisposable
+{
+    // Raylib meshes index with 16 bits.
+    public const int MaxVerticesPerMesh = 65535;
+
+    private readonly PictureSet _pictures;
+    private readonly Dictionary<string, Texture2D> _textures = new();
+    private readonly Dictionary<MeshData, Mesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+    private Texture2D _white;
+
+    public GpuResources(PictureSet pictures)
+    {
+        _pictures = pictures;
+        var white = Raylib.GenImageColor(4, 4, Color.White);
+        _white = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+    }
+
+    public Texture2D White => _white;
+
+    /// <summary>The texture of a named picture, or plain white when there is none.</summary>
+    public unsafe Texture2D Texture(string? name)
+    {
+        if (name is null) return _white;
+        if (_textures.TryGetValue(name, out var tex)) return tex;
+        if (!_pictures.TryGet(name, out var picture))
+        {
+            _textures[name] = _white;
+            return _white;
+        }
+        fixed (byte* pixels = picture.Rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        _textures[name] = tex;
+        return tex;
+    }
+
+    /// <summary>The uploaded chunks of a mesh (one unless it is too big for 16-bit indices).</summary>
+    public Mesh[] Mesh(MeshData data)
+    {
+        if (_meshes.TryGetValue(data, out var meshes)) return meshes;
+        meshes = Upload(data);
+        _meshes[data] = meshes;
+        return meshes;
+    }
+
+    /// <summary>Uploads a mesh that is owned by the caller (merged batches) and freed with Release.</summary>
+    public static Mesh[] Upload(MeshData data)
+    {
+        var chunks = new List<Mesh>();
+        var remap = new Dictionary<int, int>();
+        var positions = new List<int>();
+        var indices = new List<int>();
+        for (int tri = 0; tri < data.Indices.Count; tri += 3)
+        {
+            if (positions.Count + 3 > MaxVerticesPerMesh)
+            {
+                chunks.Add(UploadChunk(data, positions, indices));
+                positions.Clear();
+                indices.Clear();
+                remap.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int src = data.Indices[tri + k];
+                if (!remap.TryGetValue(src, out int dst))
+                {
+                    dst = positions.Count;
+                    positions.Add(src);
+                    remap[src] = dst;
+                }
+                indices.Add(dst);
+            }
+        }
+        if (indices.Count > 0) chunks.Add(UploadChunk(data, positions, indices));
+        return chunks.ToArray();
+    }
+
+    public static void Release(Mesh[] meshes)
+    {
+        foreach (var m in meshes) Raylib.UnloadMesh(m);
+    }
+
+    public void Dispose()
+    {
+        foreach (var meshes in _meshes.Values) Release(meshes);
+        foreach (var tex in _textures.Values)
+            if (tex.Id != _white.Id) Raylib.UnloadTexture(tex);
+        Raylib.UnloadTexture(_white);
+        _meshes.Clear();
+        _textures.Clear();
+    }
+
+    private static Mesh UploadChunk(MeshData data, List<int> sourceVertices, List<int> indices)
+    {
+        var mesh = new Mesh(sourceVertices.Count, indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
+        var col = mesh.ColorsAs<Rgba>();
+        var idx = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < sourceVertices.Count; i++)
+        {
+            int s = sourceVertices[i];
+            v[i] = data.Positions[s];
+            n[i] = data.Normals[s];
+            uv[i] = data.Uvs[s];
+            col[i] = data.Colors[s];
+        }
+        for (int i = 0; i < indices.Count; i++) idx[i] = (ushort)indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,68 @@
+using BrimHouse.Platform.Audio;
+using Raylib_cs;
+
+namespace BrimHouse.Platform.Rendering;
+
+/// <summary>
+/// Plays the sound bank through the sound device. Each audio source gets its own voice (an alias of the clip),
+/// so sources overlap; looping voices are restarted when they end.
+/// </summary>
+internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    private readonly Dictionary<string, Sound> _sounds = new();
+    private readonly Dictionary<object, (Sound Voice, bool Loop)> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> _looping = new();
+
+    private RaylibAudioOutput() { }
+
+    /// <summary>Opens the sound device; null when there is none, and the game runs silently.</summary>
+    public static RaylibAudioOutput? TryOpen(SoundBank bank)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady()) return null;
+        var output = new RaylibAudioOutput();
+        foreach (var clip in bank.Clips)
+        {
+            var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
+            output._sounds[clip.Name] = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+        }
+        return output;
+    }
+
+    public void Play(AudioClip clip, float volume, bool loop, object voice)
+    {
+        if (!_sounds.TryGetValue(clip.Name, out var sound)) return;
+        if (_voices.TryGetValue(voice, out var existing)) Raylib.StopSound(existing.Voice);
+        else existing = (Raylib.LoadSoundAlias(sound), loop);
+        _voices[voice] = (existing.Voice, loop);
+        if (loop && !_looping.Contains(voice)) _looping.Add(voice);
+        Raylib.SetSoundVolume(existing.Voice, volume);
+        Raylib.PlaySound(existing.Voice);
+    }
+
+    public void Stop(object voice)
+    {
+        _looping.Remove(voice);
+        if (_voices.TryGetValue(voice, out var v)) Raylib.StopSound(v.Voice);
+    }
+
+    public void SetVolume(object voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Voice, volume);
+    }
+
+    /// <summary>Once per frame: restart looping voices that reached their end.</summary>
+    public void Update()
+    {
+        foreach (var key in _looping)
+            if (_voices.TryGetValue(key, out var v) && !Raylib.IsSoundPlaying(v.Voice)) Raylib.PlaySound(v.Voice);
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _voices.Values) Raylib.UnloadSoundAlias(v.Voice);
+        foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,181 @@
+using System.Drawing;
+using System.Numerics;
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Graphics;
+using BrimHouse.Platform.Input;
+using BrimHouse.Platform.UI;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlRect = Raylib_cs.Rectangle;
+using UiImage = BrimHouse.Platform.UI.Image;
+
+namespace BrimHouse.Platform.Rendering;
+
+/// <summary>Draws the canvases in sort order, each element after its parent, with button states and key badges.</summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly GpuResources _gpu;
+    private readonly FontSet _fonts = new();
+    private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, TextLayout> _keyBadges = new();
+    private const double NoticeSeconds = 12;
+    private readonly TextLayout _noticeLayout = new();
+    private double _noticeShownSince = -1;
+
+    public UiRenderer(GpuResources gpu) => _gpu = gpu;
+
+    public void Draw(Engine engine)
+    {
+        var canvases = engine.Ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsRoot) continue;
+            DrawTree(canvas.GameObject, canvas.Scale, 1f);
+        }
+        DrawNotices(engine);
+    }
+
+    /// <summary>Forgets layouts of texts that are gone, after a scene change.</summary>
+    public void Forget() => _layouts.Clear();
+
+    public void Dispose() => _fonts.Dispose();
+
+    private void DrawTree(GameObject go, float scale, float tint)
+    {
+        if (!go.ActiveInHierarchy) return;
+        if (go.GetComponent<Canvas>() is { Enabled: false }) return;
+        var rect = UiRect.RectOf(go);
+        var button = go.GetComponent<Button>();
+        float t = tint;
+        if (button is { IsActiveAndEnabled: true })
+            t *= !button.Interactable ? 0.55f : button.IsHeld ? 0.82f : button.IsHovered ? 1.12f : 1f;
+
+        if (go.GetComponent<UiImage>() is { IsActiveAndEnabled: true } image) DrawImage(image, rect, scale, t);
+        if (go.GetComponent<Text>() is { IsActiveAndEnabled: true } text) DrawText(text, rect, scale, button is { Interactable: false } ? 0.7f : 1f);
+        if (button is { IsActiveAndEnabled: true } && (button.KeyLabel ?? (button.HotKey is { } key ? KeyNames.Of(key) : null)) is { } label)
+            DrawKeyBadge(label, rect, scale);
+
+        for (int i = 0; i < go.Transform.ChildCount; i++) DrawTree(go.Transform.GetChild(i).GameObject, scale, t);
+    }
+
+    private void DrawImage(UiImage image, RectangleF r, float scale, float tint)
+    {
+        var dst = new RlRect(r.X * scale, r.Y * scale, r.Width * scale * Math.Clamp(image.FillAmount, 0, 1), r.Height * scale);
+        var color = Tinted(image.Color, tint);
+        if (image.Picture is { } picture)
+        {
+            var tex = _gpu.Texture(picture);
+            var src = new RlRect(0, 0, tex.Width * Math.Clamp(image.FillAmount, 0, 1), tex.Height);
+            Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, color);
+            return;
+        }
+        switch (image.Shape)
+        {
+            case ImageShape.Circle:
+                var centre = new Vector2(dst.X + dst.Width / 2, dst.Y + dst.Height / 2);
+                float radius = MathF.Min(dst.Width, dst.Height) / 2;
+                Raylib.DrawCircleV(centre, radius, color);
+                if (image.OutlineWidth > 0) Raylib.DrawRing(centre, radius - image.OutlineWidth * scale, radius, 0, 360, 48, Tinted(image.OutlineColor, tint));
+                break;
+            case ImageShape.Rounded:
+                float roundness = Math.Clamp(image.CornerRadius * scale * 2 / MathF.Max(1, MathF.Min(dst.Width, dst.Height)), 0, 1);
+                Raylib.DrawRectangleRounded(dst, roundness, 8, color);
+                if (image.OutlineWidth > 0) Raylib.DrawRectangleRoundedLinesEx(dst, roundness, 8, image.OutlineWidth * scale, Tinted(image.OutlineColor, tint));
+                break;
+            default:
+                Raylib.DrawRectangleRec(dst, color);
+                if (image.OutlineWidth > 0) Raylib.DrawRectangleLinesEx(dst, image.OutlineWidth * scale, Tinted(image.OutlineColor, tint));
+                break;
+        }
+    }
+
+    private void DrawText(Text text, RectangleF r, float scale, float alpha)
+    {
+        if (text.Value.Length == 0) return;
+        if (!_layouts.TryGetValue(text, out var layout)) _layouts[text] = layout = new TextLayout();
+        float size = text.FontSize * scale;
+        layout.Update(text.Value, size, r.Width * scale, text.Wrap, _fonts);
+        float lineHeight = size * 1.15f;
+        float top = r.Y * scale + (r.Height * scale - lineHeight * layout.Lines.Count) / 2;
+        var color = text.Color;
+        var shadow = new RlColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.45f * alpha));
+        var main = new RlColor(color.R, color.G, color.B, (byte)(color.A * alpha));
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            float w = layout.Widths[i];
+            float x = text.Align switch
+            {
+                TextAlign.Left => r.X * scale,
+                TextAlign.Right => (r.X + r.Width) * scale - w,
+                _ => r.X * scale + (r.Width * scale - w) / 2,
+            };
+            var pos = new Vector2(x, top + i * lineHeight);
+            if (text.Shadow) DrawUtf8(layout.Lines[i], pos + new Vector2(0, MathF.Max(1, size * 0.06f)), size, shadow);
+            DrawUtf8(layout.Lines[i], pos, size, main);
+        }
+    }
+
+    private void DrawKeyBadge(string label, RectangleF r, float scale)
+    {
+        if (!_keyBadges.TryGetValue(label, out var layout)) _keyBadges[label] = layout = new TextLayout();
+        float size = 15 * scale;
+        layout.Update(label, size, float.MaxValue, false, _fonts);
+        float w = layout.Widths[0] + 10 * scale, h = size + 6 * scale;
+        var badge = new RlRect((r.X + r.Width) * scale - w * 0.75f, r.Y * scale - h * 0.3f, w, h);
+        Raylib.DrawRectangleRounded(badge, 0.5f, 6, new RlColor(30, 30, 40, 220));
+        DrawUtf8(layout.Lines[0], new Vector2(badge.X + 5 * scale, badge.Y + 3 * scale), size, RlColor.White);
+    }
+
+    private void DrawNotices(Engine engine)
+    {
+        var notices = engine.Log.Notices;
+        if (notices.Count == 0)
+        {
+            _noticeShownSince = -1;
+            return;
+        }
+        // Each notice stays up long enough to read, then clears itself.
+        if (_noticeShownSince < 0) _noticeShownSince = engine.Time.UnscaledTime;
+        else if (engine.Time.UnscaledTime - _noticeShownSince > NoticeSeconds)
+        {
+            engine.Log.DismissNotices();
+            return;
+        }
+        float w = Raylib.GetRenderWidth();
+        float size = 20;
+        _noticeLayout.Update(notices[^1], size, w - 80, true, _fonts);
+        float h = _noticeLayout.Lines.Count * size * 1.2f + 20;
+        Raylib.DrawRectangleRounded(new RlRect(20, 20, w - 40, h), 0.3f, 8, new RlColor(120, 40, 40, 230));
+        for (int i = 0; i < _noticeLayout.Lines.Count; i++)
+            DrawUtf8(_noticeLayout.Lines[i], new Vector2(40, 30 + i * size * 1.2f), size, RlColor.White);
+    }
+
+    private unsafe void DrawUtf8(byte[] text, Vector2 pos, float size, RlColor color)
+    {
+        fixed (byte* p = text)
+            Raylib.DrawTextEx(_fonts.Font, (sbyte*)p, pos, size, size * _fonts.SpacingFactor, color);
+    }
+
+    private static RlColor Tinted(Rgba c, float tint) =>
+        new((byte)Math.Min(255, c.R * tint), (byte)Math.Min(255, c.G * tint), (byte)Math.Min(255, c.B * tint), c.A);
+}
+
+/// <summary>Short names of keys for the badges on buttons.</summary>
+internal static class KeyNames
+{
+    public static string Of(Key key) => key switch
+    {
+        Key.Escape => "Esc",
+        Key.LeftShift or Key.RightShift => "Shift",
+        Key.Space => "Space",
+        Key.Enter => "Enter",
+        Key.Tab => "Tab",
+        >= Key.D0 and <= Key.D9 => Digits[key - Key.D0],
+        >= Key.A and <= Key.Z => Letters[key - Key.A],
+        _ => key.ToString(),
+    };
+
+    private static readonly string[] Digits = Enumerable.Range(0, 10).Select(i => i.ToString()).ToArray();
+    private static readonly string[] Letters = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Graphics;
+using BrimHouse.Platform.Input;
+using Raylib_cs;
+
+namespace BrimHouse.Platform.Rendering;
+
+public sealed record WindowOptions(int Width = 1280, int Height = 720, bool Fullscreen = false, string Title = "BrimHouse")
+{
+    /// <summary>Cap the frame rate (0 = as fast as possible, for measuring).</summary>
+    public int TargetFps { get; init; } = 60;
+}
+
+/// <summary>
+/// The window: feeds keyboard, mouse and gamepad into the engine, steps it, and draws the world and the UI.
+/// Only this class and the renderers call raylib.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
+
+    private Engine _engine = null!;
+    private GpuResources _gpu = null!;
+    private SceneRenderer _world = null!;
+    private UiRenderer _ui = null!;
+    private RaylibAudioOutput? _audio;
+    private bool _cursorLocked;
+    private bool _skipMouseDelta = true;
+    private Scene? _lastScene;
+
+    private WindowHost(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        Raylib.SetTargetFPS(options.TargetFps);
+    }
+
+    /// <summary>Why a window cannot open here, or null when it can. Raylib crashes rather than failing politely.</summary>
+    public static string? CannotOpenReason()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "No display found (DISPLAY is not set). Run BrimHouse from a desktop session, or under xvfb-run for a virtual screen.";
+        return null;
+    }
+
+    public static WindowHost Open(Engine engine, WindowOptions options)
+    {
+        var window = OpenEmpty(options);
+        window.Attach(engine);
+        return window;
+    }
+
+    /// <summary>Opens the window before the engine exists, so start-up work can run beside it.</summary>
+    public static WindowHost OpenEmpty(WindowOptions options)
+    {
+        if (CannotOpenReason() is { } reason) throw new InvalidOperationException(reason);
+        return new WindowHost(options);
+    }
+
+    /// <summary>Connects the engine this window shows and feeds.</summary>
+    public void Attach(Engine engine)
+    {
+        if (_engine is not null) throw new InvalidOperationException("The window already shows an engine.");
+        _engine = engine;
+        _gpu = new GpuResources(engine.Pictures);
+        _world = new SceneRenderer(_gpu);
+        _ui = new UiRenderer(_gpu);
+        SyncScreenSize();
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the sound device once the sound bank is filled; without one the game plays silently.</summary>
+    public void StartAudio()
+    {
+        if (_audio is not null) return;
+        _audio = RaylibAudioOutput.TryOpen(_engine.Audio.Bank);
+        _engine.Audio.Output = _audio;
+        if (_audio is null) _engine.Log.Info("No sound device: playing silently.");
+    }
+
+    /// <summary>Draws only the world, with no engine step, input or UI: the baseline the benchmark compares against.</summary>
+    public void DrawWorldOnly()
+    {
+        Raylib.BeginDrawing();
+        if (_engine.Scenes.Active is { } scene && Camera.Main(_engine) is { } camera) _world.Draw(scene, camera);
+        Raylib.EndDrawing();
+    }
+
+    public int StaticBatchCount => _world.BatchCount;
+
+    /// <summary>Plays until the window is closed or the game asks to quit.</summary>
+    public void RunLoop()
+    {
+        while (!CloseRequested && !_engine.QuitRequested) Frame(Raylib.GetFrameTime());
+    }
+
+    /// <summary>One frame: input, engine step, drawing.</summary>
+    public void Frame(float delta)
+    {
+        FeedInput();
+        _engine.Step(delta);
+        _audio?.Update();
+        if (!Raylib.IsWindowFocused()) _engine.Store.Flush();
+        Draw();
+    }
+
+    /// <summary>Draws the current state without stepping (for the first frame and for measuring).</summary>
+    public void Draw()
+    {
+        SyncScreenSize();
+        Raylib.BeginDrawing();
+        var scene = _engine.Scenes.Active;
+        if (scene != _lastScene)
+        {
+            _ui.Forget();
+            _lastScene = scene;
+        }
+        var camera = scene is null ? null : Camera.Main(_engine);
+        if (scene is not null && camera is not null) _world.Draw(scene, camera);
+        else Raylib.ClearBackground(new Color(40, 36, 48, 255));
+        _ui.Draw(_engine);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes what is on screen to a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (_engine is not null)
+        {
+            _engine.Audio.Output = null;
+            _audio?.Dispose();
+            _ui.Dispose();
+            _world.Dispose();
+            _gpu.Dispose();
+        }
+        Raylib.CloseWindow();
+    }
+
+    private void SyncScreenSize() =>
+        _engine.Ui.ScreenSize = new Vector2(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+
+    private void FeedInput()
+    {
+        var next = _engine.Input.Next;
+        foreach (var key in AllKeys) next.SetKey(key, Raylib.IsKeyDown((KeyboardKey)(int)key));
+        ApplyCursorLock();
+        next.MousePosition = Raylib.GetMousePosition();
+        var delta = Raylib.GetMouseDelta();
+        // The first delta after capturing the cursor jumps by half the window.
+        next.MouseDelta = _skipMouseDelta || !_cursorLocked ? Vector2.Zero : delta;
+        _skipMouseDelta = false;
+        next.MouseLeft = Raylib.IsMouseButtonDown(MouseButton.Left);
+        next.MouseWheel = Raylib.GetMouseWheelMove();
+        FeedGamepad(next);
+    }
+
+    private void ApplyCursorLock()
+    {
+        bool want = _engine.Input.CursorLocked && Raylib.IsWindowFocused();
+        if (want == _cursorLocked) return;
+        _cursorLocked = want;
+        if (want) Raylib.DisableCursor(); else Raylib.EnableCursor();
+        _skipMouseDelta = true;
+    }
+
+    private static void FeedGamepad(InputState next)
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            next.LeftStick = next.RightStick = Vector2.Zero;
+            foreach (var b in AllPadButtons) next.SetPad(b, false);
+            return;
+        }
+        next.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        next.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+        foreach (var b in AllPadButtons) next.SetPad(b, Raylib.IsGamepadButtonDown(0, PadMap(b)));
+    }
+
+    private static GamepadButton PadMap(PadButton b) => b switch
+    {
+        PadButton.A => GamepadButton.RightFaceDown,
+        PadButton.B => GamepadButton.RightFaceRight,
+        PadButton.X => GamepadButton.RightFaceLeft,
+        PadButton.Y => GamepadButton.RightFaceUp,
+        PadButton.LeftBumper => GamepadButton.LeftTrigger1,
+        PadButton.RightBumper => GamepadButton.RightTrigger1,
+        PadButton.Back => GamepadButton.MiddleLeft,
+        PadButton.Start => GamepadButton.MiddleRight,
+        PadButton.DpadUp => GamepadButton.LeftFaceUp,
+        PadButton.DpadDown => GamepadButton.LeftFaceDown,
+        PadButton.DpadLeft => GamepadButton.LeftFaceLeft,
+        PadButton.DpadRight => GamepadButton.LeftFaceRight,
+        PadButton.LeftStick => GamepadButton.LeftThumb,
+        _ => GamepadButton.Unknown,
+    };
+}

@@ -1,0 +1,51 @@
+using System.CommandLine;
+using BrimHouse.Scenes;
+
+namespace BrimHouse.App;
+
+/// <summary>The brimhouse command: play in a window by default, with subcommands for shots, headless runs, benchmarks and saves.</summary>
+public static class CommandLine
+{
+    public static RootCommand Build()
+    {
+        var saveDir = new Option<string?>("--save-dir") { Description = "Folder of the save file (default: $BRIMHOUSE_SAVE_DIR, else $XDG_DATA_HOME/brimhouse)", Recursive = true };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
+        var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };
+        var size = new Option<WindowSize>("--size") { Description = "Window size as WIDTHxHEIGHT", CustomParser = WindowSize.Parse, DefaultValueFactory = _ => WindowSize.Default };
+        var scene = new Option<string>("--scene") { Description = "Scene to run", DefaultValueFactory = _ => BuildList.StartScene };
+        var exitAfterFirstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
+
+        var root = new RootCommand("BrimHouse: sneak into Miss Brim's house, play your prank, and get out before she catches you.");
+        root.Options.Add(saveDir);
+        root.Options.Add(fullscreen);
+        root.Options.Add(windowed);
+        root.Options.Add(size);
+        root.Options.Add(exitAfterFirstFrame);
+        root.SetAction(r => PlayCommand.Run(Options(r, saveDir), r.GetValue(size)!, r.GetValue(fullscreen) && !r.GetValue(windowed), r.GetValue(exitAfterFirstFrame)));
+
+        var outFile = new Option<string>("--out") { Description = "PNG file to write", Required = true };
+        var seconds = new Option<float>("--seconds") { Description = "Seconds of play before the picture is taken", DefaultValueFactory = _ => 1f };
+        var at = new Option<string?>("--at") { Description = "Put the player at X,Y,Z (feet)" };
+        var yaw = new Option<float?>("--yaw") { Description = "Turn the player to this heading in degrees (0 looks along -Z)" };
+        var pitch = new Option<float?>("--pitch") { Description = "Tilt the view up (+) or down (-) in degrees" };
+        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch };
+        shot.SetAction(r => ShotCommand.Run(Options(r, saveDir), r.GetValue(scene)!, r.GetValue(outFile)!, r.GetValue(seconds), r.GetValue(size)!,
+            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch))));
+        root.Subcommands.Add(shot);
+
+        var runSeconds = new Option<float>("--seconds") { Description = "Seconds of game time to simulate", Required = true };
+        var run = new Command("run", "Run a scene headless and report the frames simulated") { scene, runSeconds };
+        run.SetAction(r => RunCommand.Run(Options(r, saveDir), r.GetValue(scene)!, r.GetValue(runSeconds)));
+        root.Subcommands.Add(run);
+
+        var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
+        var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json };
+        bench.SetAction(r => BenchCommand.Run(Options(r, saveDir), r.GetValue(json)));
+        root.Subcommands.Add(bench);
+
+        root.Subcommands.Add(SaveCommands.Build(saveDir));
+        return root;
+    }
+
+    private static GameOptions Options(ParseResult r, Option<string?> saveDir) => new(r.GetValue(saveDir), Console.Out);
+}

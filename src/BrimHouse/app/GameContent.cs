@@ -1,0 +1,21 @@
+using BrimHouse.Platform.Audio;
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Graphics;
+using BrimHouse.Scenes;
+
+namespace BrimHouse.App;
+
+/// <summary>Everything the game synthesises at start-up: its sounds and its pictures.</summary>
+public sealed record GameContent(IReadOnlyCollection<AudioClip> Sounds, IReadOnlyList<TextureImage> Pictures)
+{
+    public static GameContent Build() => new(GameSounds.Create().Clips, GameTextures.Create());
+
+    /// <summary>Builds on a worker thread, so it overlaps with opening the window.</summary>
+    public static Task<GameContent> BuildInBackground() => Task.Run(Build);
+
+    public void InstallInto(Engine engine)
+    {
+        foreach (var clip in Sounds) engine.Audio.Bank.Add(clip);
+        foreach (var picture in Pictures) engine.Pictures.Add(picture);
+    }
+}

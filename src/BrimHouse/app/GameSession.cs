@@ -1,0 +1,33 @@
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Save;
+using BrimHouse.Scenes;
+using BrimHouse.State;
+
+namespace BrimHouse.App;
+
+/// <summary>Where this run keeps its save, and what it prints.</summary>
+public sealed record GameOptions(string? SaveDir, TextWriter Console);
+
+/// <summary>One run of the game: the save store opened (and recovered if need be) and the engine around it.</summary>
+public sealed class GameSession : IDisposable
+{
+    private GameSession(Engine engine) => Engine = engine;
+
+    public Engine Engine { get; }
+
+    public static GameSession Open(GameOptions options)
+    {
+        var log = new GameLog(options.Console);
+        var store = SaveStore.Open(SaveLocation.Resolve(options.SaveDir), log.Warn);
+        if (store.RecoveryNotice is { } notice) log.Notice(notice);
+        MyGlobalValues.Reset(PageAddresses.Load(log.Warn));
+        var engine = new Engine(new EngineSetup(store, BuildList.Create()) { Log = log });
+        return new GameSession(engine);
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Engine.Store.Dispose();
+    }
+}

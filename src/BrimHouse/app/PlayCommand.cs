@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using BrimHouse.Platform.Rendering;
+using BrimHouse.Scenes;
+
+namespace BrimHouse.App;
+
+/// <summary>Plays the game in a window.</summary>
+public static class PlayCommand
+{
+    public static int Run(GameOptions options, WindowSize size, bool fullscreen, bool exitAfterFirstFrame)
+    {
+        if (WindowHost.CannotOpenReason() is { } reason)
+        {
+            Console.Error.WriteLine(reason);
+            return 2;
+        }
+        // The content, the save and the window each take a while: the first two come on other threads.
+        var content = GameContent.BuildInBackground();
+        var opening = Task.Run(() => GameSession.Open(options));
+        using var window = WindowHost.OpenEmpty(new WindowOptions(size.Width, size.Height, fullscreen));
+        using var session = opening.Result;
+        var engine = session.Engine;
+        window.Attach(engine);
+        content.Result.InstallInto(engine);
+        engine.Scenes.LoadNow(BuildList.StartScene);
+        window.Frame(0);
+        if (exitAfterFirstFrame)
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.WriteLine($"first frame after {sinceStart.TotalMilliseconds:F0} ms");
+            return 0;
+        }
+        // The sound device takes a while to open; the first picture should not wait for it.
+        window.StartAudio();
+        window.RunLoop();
+        return 0;
+    }
+}

@@ -1,0 +1,39 @@
+using BrimHouse.Platform.Rendering;
+
+namespace BrimHouse.App;
+
+/// <summary>Runs a scene in a real window for a while and saves what the player sees.</summary>
+public static class ShotCommand
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    public static int Run(GameOptions options, string sceneName, string outFile, float seconds, WindowSize size, CameraPose? pose)
+    {
+        if (WindowHost.CannotOpenReason() is { } reason)
+        {
+            Console.Error.WriteLine(reason);
+            return 2;
+        }
+        using var session = GameSession.Open(options);
+        var engine = session.Engine;
+        if (engine.Scenes.IndexOf(sceneName) < 0)
+        {
+            Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
+            return 2;
+        }
+        GameContent.Build().InstallInto(engine);
+        using var window = WindowHost.Open(engine, new WindowOptions(size.Width, size.Height) { TargetFps = 0 });
+        engine.Scenes.LoadNow(sceneName);
+        pose?.Apply(engine);
+        // Fixed frame lengths make the picture the same on a fast or a slow machine.
+        int frames = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
+        for (int i = 0; i < frames; i++)
+        {
+            window.Frame(FrameSeconds);
+            if (i == 0) pose?.Apply(engine);
+        }
+        window.SaveScreenshot(outFile);
+        Console.WriteLine($"wrote {outFile} ({size.Width}x{size.Height}, scene {engine.Scenes.Active?.Name}, {frames} frames)");
+        return 0;
+    }
+}

@@ -1,0 +1,34 @@
+using BrimHouse.Platform.Core;
+using BrimHouse.Scenes.Walk;
+
+namespace BrimHouse.Scenes;
+
+/// <summary>The scenes of the game in build order; the index of a scene is its place here.</summary>
+public static class BuildList
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string StartScene = WalkScene.Name;
+
+    public const int FirstLevelIndex = 2;
+    public const int LevelCount = 15;
+
+    /// <summary>Level N is the scene "sceneN" at build index N + 1.</summary>
+    public static string LevelSceneName(int level) => "scene" + level;
+
+    public static IReadOnlyList<SceneEntry> Create()
+    {
+        var list = new List<SceneEntry>
+        {
+            new("splash", UnbuiltScene.Build),
+            new("MAINSCREEN", UnbuiltScene.Build),
+        };
+        for (int level = 1; level <= LevelCount; level++)
+            list.Add(new SceneEntry(LevelSceneName(level), UnbuiltScene.Build));
+        list.Add(new("levelselection", UnbuiltScene.Build));
+        list.Add(new("findobjects", UnbuiltScene.Build));
+        list.Add(new("Sample", UnbuiltScene.Build));
+        list.Add(new("playerselection", UnbuiltScene.Build));
+        list.Add(new(WalkScene.Name, WalkScene.Build));
+        return list;
+    }
+}

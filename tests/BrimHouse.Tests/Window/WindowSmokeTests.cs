@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace BrimHouse.Tests.Window;
+
+/// <summary>
+/// Renders scenes in a real window (under a virtual screen when there is no display) and checks the picture
+/// is a real image, not a blank or single-colour frame.
+/// </summary>
+public class WindowSmokeTests
+{
+    [Theory]
+    [InlineData("house", "--at", "0,0,8", "--seconds", "0.5")]
+    public void The_scene_renders_a_picture_with_real_content(string scene, params string[] extra)
+    {
+        var png = Path.Combine(Path.GetTempPath(), $"brimhouse-smoke-{scene}-{Guid.NewGuid():N}.png");
+        var saveDir = Directory.CreateTempSubdirectory("brimhouse-smoke-").FullName;
+        try
+        {
+            var (code, output) = GameProcess.Run(["shot", "--scene", scene, "--out", png, "--save-dir", saveDir, .. extra], needsDisplay: true);
+            Assert.True(code == 0, $"shot exited with {code}:\n{output}");
+            var stats = PictureStats.Of(png);
+            Assert.Equal((1280, 720), (stats.Width, stats.Height));
+            Assert.True(stats.DistinctColours > 500, $"only {stats.DistinctColours} colours: the picture is nearly blank");
+            Assert.True(stats.LargestColourShare < 0.5, $"one colour covers {stats.LargestColourShare:P0} of the picture");
+        }
+        finally
+        {
+            File.Delete(png);
+            Directory.Delete(saveDir, true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_explains_and_exits_non_zero()
+    {
+        var (code, output) = GameProcess.Run(["--save-dir", Path.GetTempPath()], needsDisplay: false, clearDisplay: true);
+        Assert.Equal(2, code);
+        Assert.Contains("No display", output);
+    }
+}
+
+/// <summary>Colour statistics of a PNG, read on the CPU (no window needed).</summary>
+internal sealed record PictureStats(int Width, int Height, int DistinctColours, double LargestColourShare)
+{
+    public static unsafe PictureStats Of(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var counts = new Dictionary<uint, int>();
+            var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+            foreach (var p in pixels) counts[p] = counts.GetValueOrDefault(p) + 1;
+            return new PictureStats(image.Width, image.Height, counts.Count, counts.Values.Max() / (double)pixels.Length);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
+
+/// <summary>Runs the built game as a child process, under xvfb-run when a display is needed and none is set.</summary>
+internal static class GameProcess
+{
+    public static (int Code, string Output) Run(string[] args, bool needsDisplay, bool clearDisplay = false)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "brimhouse.dll");
+        bool wrap = needsDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var start = new ProcessStartInfo(wrap ? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (wrap)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (clearDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
