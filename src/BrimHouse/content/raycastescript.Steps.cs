@@ -241,8 +241,12 @@ public sealed partial class raycastescript
         {
             case "dor0":
                 Store.SetString("anim", "default");
-                if (door?.GetComponent<Animator>() is { } doorAnimator) Swing(doorAnimator);
-                PlaySound("open");
+                bool opening = door?.GetComponent<Animator>() is not { } doorAnimator || Swing(doorAnimator);
+                if (Named("open")?.GetComponent<AudioSource>() is { } creak)
+                {
+                    creak.Clip = opening ? "door_open" : "door_close";
+                    creak.Play();
+                }
                 break;
             case "main":
                 PlayState("mian", "maingate");
@@ -338,16 +342,23 @@ public sealed partial class raycastescript
     private void PlayState(string name, string state)
     {
         if (Named(name)?.GetComponent<Animator>() is not { } animator) return;
-        // The house's own doors and gate call their swing "open"; a level may give them a motion of its own.
-        if (!animator.HasState(state) && animator.HasState("open")) Swing(animator);
-        else animator.Play(state);
+        animator.Play(state);
     }
 
-    /// <summary>A door opens when it is shut and shuts when it is open, so it can be used again and again.</summary>
-    private static void Swing(Animator animator)
+    /// <summary>
+    /// A door with both motions opens when it is shut and shuts when it is open, so it can be used again and again;
+    /// one with only its opening motion replays it. True when it opens.
+    /// </summary>
+    private static bool Swing(Animator animator)
     {
-        if (animator.HasState("dooranim")) animator.Play("dooranim");
-        else animator.Play(animator.CurrentState == "open" && animator.HasState("close") ? "close" : "open");
+        if (animator.HasState("open") && animator.HasState("close"))
+        {
+            bool open = animator.CurrentState is "open" or "dooranim";
+            animator.Play(open ? "close" : "open");
+            return !open;
+        }
+        animator.Play("dooranim");
+        return true;
     }
 
     private void PlaySound(string name) => Named(name)?.GetComponent<AudioSource>()?.Play();

@@ -8,6 +8,8 @@ using BrimHouse.Platform.Physics;
 using BrimHouse.Platform.Save;
 using BrimHouse.Platform.UI;
 using BrimHouse.Play;
+using BrimHouse.Scenes.House;
+using HouseModel = BrimHouse.Scenes.House.House;
 using BrimHouse.Scenes.Level;
 using BrimHouse.Scenes.Player;
 
@@ -24,17 +26,20 @@ internal sealed class LevelRig : IDisposable
 
     private readonly StringWriter _log = new();
 
-    private readonly bool _ownExit;
+    private enum Setting { Fixture, Level1OnFixture, Level1InHouse }
 
-    private LevelRig(Action<LevelRig, Scene>? props, int level, string sceneName, bool ownExit, params string[] otherScenes)
+    private readonly Setting _setting;
+    private Level1Places? _places;
+
+    private LevelRig(Action<LevelRig, Scene>? props, int level, string sceneName, Setting setting, params string[] otherScenes)
     {
-        _ownExit = ownExit;
+        _setting = setting;
         var entries = new List<SceneEntry> { new(sceneName, scene => Build(scene, props, level)) };
         entries.AddRange(otherScenes.Select(name => new SceneEntry(name, _ => { })));
         Engine = new Engine(new EngineSetup(SaveStore.InMemory(), entries)
         {
             Log = new GameLog(_log),
-            Sounds = SoundRecorder.Bank("type_tick", "ui_click", "door_open", "footstep"),
+            Sounds = SoundRecorder.Bank("type_tick", "ui_click", "door_open", "door_close", "footstep"),
         });
     }
 
@@ -46,6 +51,8 @@ internal sealed class LevelRig : IDisposable
     public GameObject Player { get; private set; } = null!;
     public GameObject Finish { get; private set; } = null!;
     public GameObject Marker { get; private set; } = null!;
+    public HouseModel? House { get; private set; }
+    public Level1Props Props { get; private set; } = null!;
 
     /// <summary>Warnings the level logged, such as an object a step looked for and did not find.</summary>
     public string Warnings => string.Join("\n", _log.ToString().Split('\n').Where(l => l.StartsWith("warning:")));
@@ -54,7 +61,7 @@ internal sealed class LevelRig : IDisposable
     public static LevelRig Load(Action<LevelRig, Scene>? props = null, int level = 1, Action<SaveStore>? before = null,
         string sceneName = "scene1", params string[] otherScenes)
     {
-        var rig = new LevelRig(props, level, sceneName, ownExit: true, otherScenes);
+        var rig = new LevelRig(props, level, sceneName, Setting.Fixture, otherScenes);
         before?.Invoke(rig.Store);
         rig.Engine.Scenes.LoadNow(sceneName);
         return rig;
@@ -63,45 +70,46 @@ internal sealed class LevelRig : IDisposable
     /// <summary>Level 1 with its real props at the given places, on furniture boxes for them to rest on.</summary>
     public static LevelRig LoadLevel1(Level1Places places, Action<LevelRig, Scene>? furniture = null)
     {
-        Level1Props built = null!;
-        var rig = new LevelRig((r, s) =>
-        {
-            furniture?.Invoke(r, s);
-            built = Level1Props.Build(s, places, r.Hud);
-            r.Finish = built.Exit;
-            r.Marker = built.Marker;
-        }, 1, "scene1", ownExit: false);
+        var rig = new LevelRig(furniture, 1, "scene1", Setting.Level1OnFixture) { _places = places };
         rig.Engine.Scenes.LoadNow("scene1");
-        rig.Props = built;
         return rig;
     }
 
-    public Level1Props Props { get; private set; } = null!;
-
-    /// <summary>Turns the player and tilts the view so the screen centre is on a point.</summary>
-    public void AimAt(Vector3 target)
+    /// <summary>Level 1 in the real house, the player at its start.</summary>
+    public static LevelRig LoadLevel1InHouse()
     {
-        var eye = Player.RequireComponent<Platform.Player.FirstPersonController>().GameObject.GetComponentInChildren<Camera>()!.Transform;
-        var to = target - eye.Position;
-        float yaw = MathF.Atan2(to.X, -to.Z);
-        float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length());
-        Player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw);
-        eye.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
-        Step();
+        var rig = new LevelRig(null, 1, "scene1", Setting.Level1InHouse);
+        rig.Engine.Scenes.LoadNow("scene1");
+        return rig;
     }
 
     private void Build(Scene scene, Action<LevelRig, Scene>? props, int level)
     {
-        var floor = scene.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
-
-        Player = PlayerBuilder.Build(scene, Vector3.Zero, 0);
+        IReadOnlyCollection<RoomArea> rooms = [new RoomArea("hall", 0, new Vector2(-5, -5), new Vector2(5, 5), Outside: false)];
+        if (_setting == Setting.Level1InHouse)
+        {
+            House = HouseBuilder.Build(scene);
+            rooms = House.Rooms.Values.ToList();
+            Player = PlayerBuilder.Build(scene, House.PlayerSpawn, House.PlayerSpawnYaw);
+        }
+        else
+        {
+            var floor = scene.CreateObject("Floor");
+            floor.Transform.Position = new Vector3(0, -0.5f, 0);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
+            Player = PlayerBuilder.Build(scene, Vector3.Zero, 0);
+        }
         Over = Player.AddComponent<Gameover>();
-        Hud = LevelHud.Build(scene, Player, level, [new MapRoom("hall", -5, -5, 5, 5, 0, 0)]);
-
+        Hud = LevelHud.Build(scene, Player, level, rooms);
         props?.Invoke(this, scene);
-        if (!_ownExit) return;
+
+        if (_setting != Setting.Fixture)
+        {
+            Props = Level1Props.Build(scene, _places ?? Level1Places.In(House!), Hud);
+            Finish = Props.Exit;
+            Marker = Props.Marker;
+            return;
+        }
         Finish = scene.CreateObject("finishpoint");
         Finish.Transform.Position = new Vector3(0, 1, 15);
         var exit = Finish.AddComponent<BoxCollider>();
@@ -114,6 +122,18 @@ internal sealed class LevelRig : IDisposable
         Marker.AddComponent<BoxCollider>().Enabled = false;
         Marker.SetActive(false);
         Ray.particle2 = Marker;
+    }
+
+    /// <summary>Turns the player and tilts the view so the screen centre is on a point.</summary>
+    public void AimAt(Vector3 target)
+    {
+        var eye = Player.RequireComponent<Platform.Player.FirstPersonController>().GameObject.GetComponentInChildren<Camera>()!.Transform;
+        var to = target - eye.Position;
+        float yaw = MathF.Atan2(to.X, -to.Z);
+        float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length());
+        Player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw);
+        eye.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
+        Step();
     }
 
     /// <summary>A box target straight ahead of the eye, at a distance, tagged and named as a level prop.</summary>

@@ -29,4 +29,21 @@ public class SteadyLevelFrameTests
         Assert.True(rig.Hud.msgbox.currentText.Length < rig.Hud.msgbox.fullText.Length, "the text should still be typing");
         Assert.Equal(0, perFrame);
     }
+
+    [Fact]
+    public void Walking_level_one_in_the_house_with_the_hud_and_guides_allocates_nothing_per_frame()
+    {
+        using var rig = LevelRig.LoadLevel1InHouse();
+        rig.Ray.steps1!.SetActive(true);
+        rig.Ray.particle2!.SetActive(true);
+        rig.Engine.Input.Next.SetKey(Key.W, true);
+        rig.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 240; i++)
+        {
+            rig.Engine.Input.Next.MouseDelta = new System.Numerics.Vector2(i % 60 < 30 ? 3 : -3, 0);
+            rig.Step();
+        }
+        Assert.Equal(0, (GC.GetAllocatedBytesForCurrentThread() - before) / 240);
+    }
 }

@@ -16,19 +16,39 @@ namespace BrimHouse.Scenes.Level;
 /// <param name="ToCupboard">The guide from the start to the cupboard (shown by the intro's hand-over).</param>
 /// <param name="ToTable">The guide from the cupboard to the table (shown once the trap is taken).</param>
 public sealed record Level1Places(Vector3 TrapAt, Vector3 TableTop, Vector2 TableSize, Vector3 ExitAt,
-    IReadOnlyList<Vector3> ToCupboard, IReadOnlyList<Vector3> ToTable);
+    IReadOnlyList<Vector3> ToCupboard, IReadOnlyList<Vector3> ToTable)
+{
+    /// <summary>The landing's side table: its top is this high above the floor.</summary>
+    public const float TableHeight = 0.76f;
+
+    /// <summary>In the house: the trap on the cupboard's shelf, the table on the landing, the exit on the road behind the start.</summary>
+    public static Level1Places In(House.House house)
+    {
+        var shelf = house.Spots["cupboard.shelf"];
+        var cupboardFloor = house.Spots["cupboard.floor"];
+        var tableFloor = house.Spots["landing.table"];
+        var start = house.PlayerSpawn;
+        return new Level1Places(
+            TrapAt: shelf,
+            TableTop: tableFloor + new Vector3(0, TableHeight, 0),
+            TableSize: new Vector2(0.6f, 1.0f),
+            ExitAt: start with { Z = start.Z + 2.2f },
+            ToCupboard: [.. house.Nav.PathBetween(start, cupboardFloor), cupboardFloor],
+            ToTable: [cupboardFloor, .. house.Nav.PathBetween(cupboardFloor, tableFloor), tableFloor with { X = tableFloor.X - 0.5f }]);
+    }
+}
 
 /// <summary>
-/// Level 1's props, named as its mission steps expect: the mouse trap "trap" in the cupboard, the table target
-/// "Table_5B", the magazine "Magazines1 (1)" that slides over the trap, the guide trails `steps1` and `steps2`,
-/// the goal marker `particle2` over the table and the exit "finishpoint", shut until the last step.
+/// Level 1's props, named as its mission steps expect: the mouse trap "trap" in the cupboard, the side table
+/// upstairs with its target "Table_5B", the magazine "Magazines1 (1)" that slides over the trap, the guide trails
+/// `steps1` and `steps2`, the goal marker `particle2` over the table and the exit "finishpoint", shut until the last step.
 /// </summary>
 public sealed class Level1Props
 {
     public const string CoverState = "cover";
 
     private static readonly Rgba Wood = Rgba.Hex("#c58a4e"), Metal = Rgba.Hex("#c9d1d9"), Cheese = Rgba.Hex("#ffd23f"),
-        Cover = Rgba.Hex("#e05a7a"), Pages = Rgba.Hex("#f6f1e7"), Trail = Rgba.Hex("#59d6ff"), Gold = Rgba.Hex("#ffd257");
+        Cover = Rgba.Hex("#e05a7a"), TableWood = Rgba.Hex("#9a6a3a"), Pages = Rgba.Hex("#f6f1e7"), Trail = Rgba.Hex("#59d6ff"), Gold = Rgba.Hex("#ffd257");
 
     public GameObject Trap { get; private set; } = null!;
     public GameObject PlacedTrap { get; private set; } = null!;
@@ -50,6 +70,7 @@ public sealed class Level1Props
         grip.Size = new Vector3(0.34f, 0.12f, 0.22f);
         grip.Center = new Vector3(0, 0.04f, 0);
 
+        SideTable(scene, places.TableTop, places.TableSize);
         props.Table = scene.CreateObject("Table_5B");
         props.Table.Tag = raycastescript.Collectable;
         props.Table.Transform.Position = places.TableTop + new Vector3(0, 0.1f, 0);
@@ -76,6 +97,27 @@ public sealed class Level1Props
         ray.steps2 = props.Steps2;
         ray.particle2 = props.Marker;
         return props;
+    }
+
+    /// <summary>A plain wooden side table whose top is at the given point; solid, so the player walks round it.</summary>
+    private static void SideTable(Scene scene, Vector3 top, Vector2 size)
+    {
+        float h = Level1Places.TableHeight;
+        var mesh = new MeshData();
+        MeshBuilder.AddBox(mesh, new Vector3(0, -0.025f, 0), new Vector3(size.X, 0.05f, size.Y), Quaternion.Identity, Wood);
+        MeshBuilder.AddBox(mesh, new Vector3(0, -0.09f, 0), new Vector3(size.X - 0.08f, 0.08f, size.Y - 0.08f), Quaternion.Identity, TableWood);
+        foreach (var (x, z) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+            MeshBuilder.AddBox(mesh, new Vector3(x * (size.X / 2 - 0.06f), -h / 2, z * (size.Y / 2 - 0.06f)), new Vector3(0.05f, h - 0.05f, 0.05f),
+                Quaternion.Identity, TableWood);
+        var table = scene.CreateObject("landing side table");
+        table.Transform.Position = top;
+        table.IsStatic = true;
+        var renderer = table.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material("sidetable", Rgba.White, "wood_grain");
+        var body = table.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0, -h / 2, 0);
+        body.Size = new Vector3(size.X, h, size.Y);
     }
 
     private static GameObject MouseTrap(Scene scene, string name, Vector3 at)

@@ -6,6 +6,7 @@ using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Input;
 using BrimHouse.Platform.UI;
 using BrimHouse.Play;
+using BrimHouse.Scenes.House;
 using BrimHouse.Scenes.Icons;
 using BrimHouse.Scenes.Ui;
 
@@ -78,7 +79,7 @@ public sealed class LevelHud
     /// none) and wires the target finder, the HUD script, the inventory and, if the player carries one, `Gameover`.
     /// <paramref name="rooms"/> draw the minimap; <paramref name="firstInstruction"/> is typed into the mission box.
     /// </summary>
-    public static LevelHud Build(Scene scene, GameObject player, int level, IReadOnlyList<MapRoom> rooms, string firstInstruction = "")
+    public static LevelHud Build(Scene scene, GameObject player, int level, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "")
     {
         var hud = new LevelHud();
         hud.Root = scene.CreateObject("UI");
@@ -222,7 +223,7 @@ public sealed class LevelHud
         hint.AddComponent<HudTip>().seconds = 15f;
     }
 
-    private void BuildPauseAndMap(Scene scene, GameObject player, IReadOnlyList<MapRoom> rooms)
+    private void BuildPauseAndMap(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms)
     {
         var c = cfcanvas;
         pause = UiKit.Button(c, "pause", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, Key.Escape, fontSize: 30).GameObject;
