@@ -255,11 +255,23 @@ public sealed partial class raycastescript
                 Store.SetString("anim", "default");
                 break;
             case "win":
-                if (Window?.GetComponent<Animator>() is { } windowAnimator) EnableAnimator(windowAnimator);
-                if (Window?.GetComponent<BoxCollider>() is { } pane) pane.Enabled = false;
+                OpenWindow(Window);
+                Store.SetString("anim", "default");
+                break;
+            // The second window is not remembered when seen; it opens the same way, found by its name.
+            case "win1":
+                OpenWindow(Named("window1"));
                 Store.SetString("anim", "default");
                 break;
         }
+    }
+
+    private static void OpenWindow(GameObject? window)
+    {
+        if (window is null) return;
+        if (window.GetComponent<Animator>() is { } animator) EnableAnimator(animator);
+        if (window.GetComponent<BoxCollider>() is { } pane) pane.Enabled = false;
+        window.GetComponent<AudioSource>()?.Play();
     }
 
     // The words of the mission table.

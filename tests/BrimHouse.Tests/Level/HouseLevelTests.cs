@@ -94,12 +94,42 @@ public class HouseLevelTests
     {
         var (rig, house) = InHouse();
         using var _ = rig;
+        var sounds = new SoundRecorder();
+        rig.Engine.Audio.Output = sounds;
         rig.Step(2);
         Assert.True(rig.OpenInteractable);
         Assert.Equal("main", rig.Store.GetString("anim"));
         Press(rig, Key.F);
+        Assert.Equal(1, sounds.Count("gate"));
         Assert.False(house.Fixtures["gate"].RequireComponent<BoxCollider>().Enabled);
         Assert.Equal("maingate", rig.Engine.Find("mian")!.RequireComponent<Animator>().CurrentState);
+    }
+
+    [Theory]
+    [InlineData("window")]
+    [InlineData("window1")]
+    public void A_window_slides_open_and_lets_the_player_climb_through(string name)
+    {
+        var (rig, house) = InHouse();
+        using var _ = rig;
+        var sounds = new SoundRecorder();
+        rig.Engine.Audio.Output = sounds;
+        var window = house.Fixtures[name];
+        var pane = window.RequireComponent<BoxCollider>();
+        var centre = window.Transform.Position + Vector3.Transform(pane.Center, window.Transform.Rotation);
+        var across = Vector3.Transform(Vector3.UnitZ, window.Transform.Rotation);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            StandAt(rig, (centre + across * side * 1.3f) with { Y = 0 });
+            rig.AimAt(centre);
+            if (rig.Store.GetString("anim") is "win" or "win1") break;
+        }
+        Assert.True(rig.OpenInteractable);
+        Press(rig, Key.F);
+        Assert.True(window.RequireComponent<Animator>().Enabled);
+        Assert.False(pane.Enabled);
+        Assert.Equal(1, sounds.Count("window"));
+        Assert.Equal("default", rig.Store.GetString("anim"));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ internal sealed class LevelRig : IDisposable
         Engine = new Engine(new EngineSetup(SaveStore.InMemory(), entries)
         {
             Log = new GameLog(_log),
-            Sounds = SoundRecorder.Bank("type_tick", "ui_click", "door_open", "door_close", "footstep"),
+            Sounds = SoundRecorder.Bank("type_tick", "ui_click", "door_open", "door_close", "footstep", "gate", "window"),
         });
     }
 
@@ -89,6 +89,7 @@ internal sealed class LevelRig : IDisposable
         if (_setting == Setting.Level1InHouse)
         {
             House = HouseBuilder.Build(scene);
+            HouseFittings.Fit(House);
             rooms = House.Rooms.Values.ToList();
             Player = PlayerBuilder.Build(scene, House.PlayerSpawn, House.PlayerSpawnYaw);
         }
