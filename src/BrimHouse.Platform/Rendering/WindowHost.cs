@@ -94,7 +94,6 @@ public sealed class WindowHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    public int StaticBatchCount => _world.BatchCount;
 
     /// <summary>Plays until the window is closed or the game asks to quit.</summary>
     public void RunLoop()
