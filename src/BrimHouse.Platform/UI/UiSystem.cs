@@ -18,6 +18,8 @@ public sealed class UiSystem
     private readonly List<Button> _keyPressed = new();
     private Button? _pointerHeld;
 
+    private static readonly Comparison<Canvas> BySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
+
     internal UiSystem(Engine engine) => _engine = engine;
 
     /// <summary>The window's drawing size in pixels; headless runs keep the reference size.</summary>
@@ -33,7 +35,7 @@ public sealed class UiSystem
         {
             if (_canvasOrderDirty)
             {
-                _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+                _canvases.Sort(BySortOrder);
                 _canvasOrderDirty = false;
             }
             return _canvases;
@@ -85,8 +87,10 @@ public sealed class UiSystem
     public Button? ButtonAt(Vector2 screenPoint)
     {
         Button? found = null;
-        foreach (var canvas in Canvases)
+        var canvases = Canvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsRoot) continue;
             var units = screenPoint / canvas.Scale;
             HitTest(canvas.GameObject, new PointF(units.X, units.Y), ref found);
@@ -146,7 +150,7 @@ public sealed class UiSystem
         // A plain image on top blocks the buttons beneath it, as players expect.
         if (go.GetComponent<Image>() is { IsActiveAndEnabled: true, RaycastTarget: true } && UiRect.RectOf(go).Contains(point))
             found = ButtonOf(go);
-        foreach (var child in go.Transform.Children) HitTest(child.GameObject, point, ref found);
+        for (int i = 0; i < go.Transform.ChildCount; i++) HitTest(go.Transform.GetChild(i).GameObject, point, ref found);
     }
 
     private static Button? ButtonOf(GameObject go)
