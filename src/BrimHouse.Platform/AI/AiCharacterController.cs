@@ -25,6 +25,8 @@ public sealed class AiCharacterController : Behaviour
     // How far past its reach a blow still lands, and how wide in front of her.
     private const float BlowSlack = 0.4f;
     private const float BlowHalfAngle = 75f;
+    // During the wind-up she closes in on a target farther than this share of her reach.
+    private const float LungeFrom = 0.6f;
 
     private AiSenses _senses = null!;
     private AiMover _mover = null!;
@@ -44,6 +46,7 @@ public sealed class AiCharacterController : Behaviour
     private float _searchLeft;
     private Vector3 _investigating;
     private Vector3 _chaseGoal;
+    private bool _blowCame;
 
     // --- Set up by the game ---
 
@@ -291,7 +294,13 @@ public sealed class AiCharacterController : Behaviour
 
     private void Swing(float dt)
     {
-        if (TryGetTargetBody(out _, out _, out var feet)) TurnTowards(feet - Transform.Position, dt);
+        if (TryGetTargetBody(out _, out _, out var feet))
+        {
+            // Steps in as she winds up, so a target edging back is still within reach when the blow comes.
+            if (!_blowCame && _senses.TargetDistance > AttackRange * LungeFrom && _mover.SetDirect(feet))
+                _mover.Step(dt, ChaseSpeed * 0.5f, out _);
+            else TurnTowards(feet - Transform.Position, dt);
+        }
         if (_animator.CurrentState == AttackState && !_animator.IsFinished) return;
         IsAttacking = false;
         if (_senses.SeesTarget && _senses.TargetDistance <= AttackRange + 0.2f) PlayAttack();
@@ -307,6 +316,7 @@ public sealed class AiCharacterController : Behaviour
         if (name == AttackEnableEvent)
         {
             IsAttacking = true;
+            _blowCame = true;
             if (State == AiState.Attacking && BlowLands()) AttackEnabled?.Invoke();
         }
         else if (name == AttackDisableEvent)
@@ -350,6 +360,7 @@ public sealed class AiCharacterController : Behaviour
 
     private void PlayAttack()
     {
+        _blowCame = false;
         _animator.Speed = 1;
         _animator.CrossFade(AttackState, 0.1f);
         _clip = AttackState;

@@ -27,8 +27,9 @@ internal sealed class AiMover
     private const float KneeHeight = 0.55f;
     private const float ProbeRadius = 0.25f;
     private const float ProbeInterval = 0.15f;
-    // Stop this short of an obstacle while waiting or replanning.
+    // Stop this short of an obstacle before replanning, and of a door while it swings open.
     private const float StandOff = 0.45f;
+    private const float DoorStandOff = 0.9f;
     private const float BlockedPenalty = 200f;
     private const float BlockedSeconds = 12f;
     private const float DoorPatience = 4f;
@@ -188,7 +189,7 @@ internal sealed class AiMover
                 return false;
             case ProbeResult.Door:
                 if (_waitingForDoor) _doorWaited += ProbeInterval;
-                _clearAhead = Math.Max(0, clear - StandOff);
+                _clearAhead = Math.Max(0, clear - DoorStandOff);
                 _waitingForDoor = _clearAhead <= 0.01f;
                 if (_doorWaited <= DoorPatience) return true;
                 replanned = Replan();

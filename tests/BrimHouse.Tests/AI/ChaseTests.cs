@@ -81,4 +81,30 @@ public class ChaseTests
             Assert.True(engine.RunUntil(() => round.Any(p => Vector3.Distance(p, arena.Teacher.Transform.Position) < 0.2f), 15f));
         }
     }
+
+    [Fact]
+    public void Chasing_and_striking_allocate_nothing_per_frame()
+    {
+        var (engine, arena) = AiArena.Load(a =>
+        {
+            var player = a.AddPlayer(new Vector3(0, 0, -4));
+            var pacer = player.AddComponent<Pacer>();
+            pacer.Speed = 3;
+            pacer.TurnEvery = 1.2f;
+            a.AddTeacher(Vector3.Zero);
+        });
+        using (engine)
+        {
+            engine.Run(8f);
+            // A landed blow posts the catch, which ends play; its first write of the key is not steady play.
+            engine.Store.SetInt("margaya", 1);
+            engine.Step(AiArena.Frame);
+            var seen = new bool[4];
+            Action note = () => seen[(int)arena.Teacher.State] = true;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.RunChecking(10f, note);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(seen[(int)AiState.Chasing] && seen[(int)AiState.Attacking]);
+        }
+    }
 }

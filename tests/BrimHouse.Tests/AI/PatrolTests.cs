@@ -112,8 +112,7 @@ public class PatrolTests
             engine.Run(25f);
             long before = GC.GetAllocatedBytesForCurrentThread();
             engine.Run(20f);
-            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (long)(20f / AiArena.Frame);
-            Assert.Equal(0, perFrame);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             Assert.Equal(AiState.Patrolling, arena.Teacher.State);
         }
     }

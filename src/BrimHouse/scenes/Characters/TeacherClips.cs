@@ -13,9 +13,9 @@ internal static class TeacherClips
     public const float RunCycleSpeed = 4.2f;
 
     /// <summary>When in the swing the ruler comes down on its target, and when the blow is over.</summary>
-    public const float AttackEnableTime = 0.42f;
-    public const float AttackDisableTime = 0.62f;
-    public const float AttackLength = 0.95f;
+    public const float AttackEnableTime = 0.33f;
+    public const float AttackDisableTime = 0.52f;
+    public const float AttackLength = 0.85f;
 
     public static void AddTo(RigDesign rig)
     {
@@ -70,21 +70,25 @@ internal static class TeacherClips
         .Build();
 
     /// <summary>Rears back with the yardstick high and brings it down in front of her.</summary>
-    private static void Attack(RigDesign rig) => rig.Clip("attack", AttackLength, loop: false)
-        .Keys("ShoulderR", (0, 120, 0, 10), (0.3f, 185, 0, 8), (0.46f, 62, 0, -8), (0.62f, 45, 0, -10), (AttackLength, 30, 0, 0))
-        .Keys("ElbowR", (0, 40, 0, 0), (0.3f, 85, 0, 0), (0.46f, 8, 0, 0), (0.62f, 10, 0, 0), (AttackLength, 45, 0, 0))
-        .Keys("HandR", (0, -80, 0, 0), (0.3f, -90, 0, 0), (0.46f, -40, 0, 0), (0.62f, -30, 0, 0), (AttackLength, -60, 0, 0))
-        .Keys("ShoulderL", (0, 20, 0, -20), (0.3f, 35, 0, -45), (0.46f, -10, 0, -35), (AttackLength, 10, 0, -10))
-        .Keys("ElbowL", (0, 40, 0, 0), (0.3f, 60, 0, 0), (AttackLength, 25, 0, 0))
-        .Keys("Spine", (0, -8, 0, 0), (0.3f, 10, 12, 0), (0.46f, -26, -8, 0), (0.62f, -22, -6, 0), (AttackLength, -6, 0, 0))
-        .Keys("Head", (0, 8, 0, 0), (0.3f, 4, 0, 0), (0.46f, 18, 0, 0), (AttackLength, 4, 0, 0))
-        .Keys("HipL", (0, 0, 0, 0), (0.3f, 10, 0, 0), (0.46f, 26, 0, 0), (AttackLength, 4, 0, 0))
-        .Keys("KneeL", (0, 0, 0, 0), (0.46f, -20, 0, 0), (AttackLength, 0, 0, 0))
-        .Keys("HipR", (0, 0, 0, 0), (0.46f, -14, 0, 0), (AttackLength, 0, 0, 0))
-        .Moves("Body", (0, Vector3.Zero), (0.3f, new Vector3(0, 0, 0.05f)), (0.46f, new Vector3(0, -0.04f, -0.12f)), (AttackLength, Vector3.Zero))
-        .Event(AttackEnableTime, "AttackEnable")
-        .Event(AttackDisableTime, "AttackDisable")
-        .Build();
+    private static void Attack(RigDesign rig)
+    {
+        const float up = 0.22f, down = 0.36f, after = AttackDisableTime;
+        rig.Clip("attack", AttackLength, loop: false)
+            .Keys("ShoulderR", (0, 120, 0, 10), (up, 185, 0, 8), (down, 62, 0, -8), (after, 45, 0, -10), (AttackLength, 30, 0, 0))
+            .Keys("ElbowR", (0, 40, 0, 0), (up, 85, 0, 0), (down, 8, 0, 0), (after, 10, 0, 0), (AttackLength, 45, 0, 0))
+            .Keys("HandR", (0, -80, 0, 0), (up, -90, 0, 0), (down, -40, 0, 0), (after, -30, 0, 0), (AttackLength, -60, 0, 0))
+            .Keys("ShoulderL", (0, 20, 0, -20), (up, 35, 0, -45), (down, -10, 0, -35), (AttackLength, 10, 0, -10))
+            .Keys("ElbowL", (0, 40, 0, 0), (up, 60, 0, 0), (AttackLength, 25, 0, 0))
+            .Keys("Spine", (0, -8, 0, 0), (up, 10, 12, 0), (down, -26, -8, 0), (after, -22, -6, 0), (AttackLength, -6, 0, 0))
+            .Keys("Head", (0, 8, 0, 0), (up, 4, 0, 0), (down, 18, 0, 0), (AttackLength, 4, 0, 0))
+            .Keys("HipL", (0, 0, 0, 0), (up, 10, 0, 0), (down, 26, 0, 0), (AttackLength, 4, 0, 0))
+            .Keys("KneeL", (0, 0, 0, 0), (down, -20, 0, 0), (AttackLength, 0, 0, 0))
+            .Keys("HipR", (0, 0, 0, 0), (down, -14, 0, 0), (AttackLength, 0, 0, 0))
+            .Moves("Body", (0, Vector3.Zero), (up, new Vector3(0, 0, 0.05f)), (down, new Vector3(0, -0.04f, -0.12f)), (AttackLength, Vector3.Zero))
+            .Event(AttackEnableTime, "AttackEnable")
+            .Event(AttackDisableTime, "AttackDisable")
+            .Build();
+    }
 
     /// <summary>Lowers herself onto a seat about 0.45 m high and stays seated.</summary>
     private static void Sit(RigDesign rig) => Seated(rig.Clip("sit", 1.3f, loop: false), settle: 1.1f)
