@@ -24,7 +24,8 @@ internal sealed class AiArena
     public NavGraph Graph { get; } = new();
     public AiCharacterController Teacher { get; private set; } = null!;
     public GameObject? Player { get; private set; }
-    public List<AiState> States { get; } = new();
+    /// <summary>Every state change, in order; roomy, so recording does not allocate in the allocation tests.</summary>
+    public List<AiState> States { get; } = new(1024);
 
     public static (Engine Engine, AiArena Arena) Load(Action<AiArena> build)
     {

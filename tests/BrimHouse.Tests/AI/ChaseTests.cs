@@ -96,9 +96,6 @@ public class ChaseTests
         using (engine)
         {
             engine.Run(8f);
-            // A landed blow posts the catch, which ends play; its first write of the key is not steady play.
-            engine.Store.SetInt("margaya", 1);
-            engine.Step(AiArena.Frame);
             var seen = new bool[4];
             Action note = () => seen[(int)arena.Teacher.State] = true;
             long before = GC.GetAllocatedBytesForCurrentThread();
