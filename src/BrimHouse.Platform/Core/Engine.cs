@@ -49,6 +49,9 @@ public sealed class Engine : IDisposable
     public UiSystem Ui { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>Cameras that are enabled on active objects, in the order they became so.</summary>
+    internal List<Graphics.Camera> LiveCameras { get; } = new();
+
     /// <summary>Holds run-long objects, which survive every scene load.</summary>
     public Scene Persistent { get; }
 

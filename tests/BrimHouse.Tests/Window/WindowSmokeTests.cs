@@ -10,7 +10,7 @@ namespace BrimHouse.Tests.Window;
 public class WindowSmokeTests
 {
     [Theory]
-    [InlineData("house", "--at", "0,0,0", "--seconds", "0.5")]
+    [InlineData("house", "--at", "0,0,8", "--seconds", "0.5")]
     public void The_scene_renders_a_picture_with_real_content(string scene, params string[] extra)
     {
         var png = Path.Combine(Path.GetTempPath(), $"brimhouse-smoke-{scene}-{Guid.NewGuid():N}.png");
