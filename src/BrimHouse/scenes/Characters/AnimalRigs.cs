@@ -7,7 +7,7 @@ namespace BrimHouse.Scenes.Characters;
 internal static class AnimalRigs
 {
     private static readonly Rgba Ginger = Rgba.Hex("#e58a3a");
-    private static readonly Rgba GingerDark = Rgba.Hex("#b5601f");
+    private static readonly Rgba GingerDark = Rgba.Hex("#a04d17");
     private static readonly Rgba Cream = Rgba.Hex("#fbe6c6");
     private static readonly Rgba CatEye = Rgba.Hex("#9bd14d");
     private static readonly Rgba Pupil = Rgba.Hex("#1d1a1a");
@@ -21,7 +21,7 @@ internal static class AnimalRigs
     private static RigDesign CreateCat()
     {
         var rig = new RigDesign("cat", [
-            new("Body", "", new Vector3(0, 0.2f, 0)),
+            new("Body", "", new Vector3(0, 0.18f, 0)),
             new("Head", "Body", new Vector3(0, 0.07f, -0.2f)),
             new("Tail", "Body", new Vector3(0, 0.04f, 0.19f)),
             new("TailTip", "Tail", new Vector3(0, 0.14f, 0.07f)),
@@ -33,8 +33,13 @@ internal static class AnimalRigs
         var body = new PartMesh()
             .Ellipsoid(Vector3.Zero, new Vector3(0.085f, 0.085f, 0.2f), Ginger, 8, 12)
             .Ellipsoid(new Vector3(0, -0.03f, -0.05f), new Vector3(0.07f, 0.06f, 0.13f), Cream, 5, 10);
+        // Tabby stripes: thin dark rings hugging the body.
         for (int i = 0; i < 4; i++)
-            body.Box(new Vector3(0, 0.078f, -0.1f + i * 0.07f), new Vector3(0.11f, 0.015f, 0.022f), GingerDark, new Vector3(-4, 0, 0));
+        {
+            float z = -0.09f + i * 0.06f;
+            float r = 0.085f * MathF.Sqrt(1 - z * z / 0.04f) + 0.003f;
+            body.Ellipsoid(new Vector3(0, 0.004f, z), new Vector3(r, r, 0.012f), GingerDark, 4, 12);
+        }
         rig.SetMesh("Body", body);
         rig.SetMesh("Head", new PartMesh()
             .Sphere(Vector3.Zero, 0.085f, Ginger, 8, 12)
@@ -57,7 +62,7 @@ internal static class AnimalRigs
             .Cylinder(new Vector3(0, 0.07f, 0), 0.02f, 0.016f, 0.14f, GingerDark, 8)
             .Sphere(new Vector3(0, 0.14f, 0), 0.016f, GingerDark, 3, 6));
         foreach (var leg in new[] { "LegFL", "LegFR", "LegBL", "LegBR" })
-            rig.SetMesh(leg, new PartMesh().Limb(0.024f, 0.16f, Ginger, 0.022f).Ellipsoid(new Vector3(0, -0.165f, -0.012f), new Vector3(0.027f, 0.014f, 0.035f), Cream, 3, 8));
+            rig.SetMesh(leg, new PartMesh().Limb(0.027f, 0.135f, Ginger, 0.025f).Ellipsoid(new Vector3(0, -0.14f, -0.012f), new Vector3(0.03f, 0.016f, 0.036f), Cream, 3, 8));
 
         rig.Clip("idle", 2.4f, loop: true)
             .Swing("Body", new Vector3(1.5f, 0, 0), cycles: 2)

@@ -43,7 +43,6 @@ public static class CharacterShowcase
         camera.Transform.LookAt(new Vector3(-0.1f, 0.7f, 0));
 
         var canvas = UiKit.Canvas(scene, "ShowcaseUI");
-        UiKit.Label(canvas, "title", "Characters", 0.5f, 0, new Vector2(0, 36), new Vector2(800, 50), 34, UiStyle.Gold);
         foreach (var stand in Lineup)
         {
             var character = stand.Build(scene, stand.Label);

@@ -32,13 +32,13 @@ internal static class TeacherClips
         Hold(rig);
     }
 
-    /// <summary>Stands tall, taps the yardstick into her palm and looks slowly about.</summary>
+    /// <summary>Stands tall with the yardstick held across her, tapping it into her palm, and looks slowly about.</summary>
     private static void Idle(RigDesign rig) => rig.Clip("idle", 3.2f, loop: true)
         .Swing("Spine", new Vector3(1.5f, 0, 0), cycles: 2)
         .Pose("Spine", -4)
         .Pose("Head", -6).Swing("Head", new Vector3(0, 16, 0), cycles: 1)
-        .Pose("ShoulderR", 28, 0, -14).Pose("ElbowR", 62, -25).Swing("ElbowR", new Vector3(9, 0, 0), cycles: 4).Pose("HandR", -55)
-        .Pose("ShoulderL", 30, 0, 16).Pose("ElbowL", 72, 30)
+        .Pose("ShoulderR", 22, 0, -8).Pose("ElbowR", 62).Swing("ElbowR", new Vector3(7, 0, 0), cycles: 4).Pose("HandR", 0, 96)
+        .Pose("ShoulderL", 20, 0, 10).Pose("ElbowL", 60)
         .Pose("HipL", 2).Pose("HipR", -2)
         .Swing("Body", Vector3.Zero, cycles: 2, moveAmplitude: new Vector3(0, 0.004f, 0))
         .Build("Idle");
