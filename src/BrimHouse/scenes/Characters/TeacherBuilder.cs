@@ -26,7 +26,8 @@ public static class TeacherBuilder
     /// <summary>A player moving faster than this is running, and heard.</summary>
     public const float RunningSpeed = 10f;
 
-    private const float MarkHeight = 2.12f;
+    private const float MarkHeight = 2.15f;
+    private const float MarkScale = 1.3f;
 
     public static TeacherObjects Build(Scene scene, IReadOnlyList<Vector3> patrolPoints, NavGraph navGraph)
     {
@@ -60,6 +61,7 @@ public static class TeacherBuilder
         enemy.AddComponent<EnemyAttackHook>();
 
         var marks = enemy.CreateChild("awareness", new Vector3(0, MarkHeight, 0));
+        marks.Transform.LocalScale = new Vector3(MarkScale);
         marks.AddComponent<Billboard>();
         var voice = enemy.AddComponent<AudioSource>();
         voice.Volume = 0.9f;
