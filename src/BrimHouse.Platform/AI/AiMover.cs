@@ -39,6 +39,12 @@ internal sealed class AiMover
     // Straight runs off the graph stay short and on one floor.
     private const float DirectRange = 7f;
     private const float DirectRise = 0.3f;
+    // Legs rising faster than this are stair flights: the graph vouches for them, and a straight sweep would
+    // graze the top step where the flight meets the floor above.
+    private const float StairSlope = 0.3f;
+    // The feet follow the floor found this far above and below the path.
+    private const float StepUp = 0.6f;
+    private const float StepDown = 1.0f;
     private const int MaxBlockedEdges = 8;
     private const int MaxReplansPerStall = 4;
 
@@ -163,6 +169,7 @@ internal sealed class AiMover
             _clearAhead -= allowed;
             break;
         }
+        if (travelled > 0) pos.Y = FloorUnder(pos);
         transform.Position = pos;
         groundSpeed = dt > 0 ? travelled / dt : 0;
 
@@ -211,7 +218,7 @@ internal sealed class AiMover
         var to = _points[_next] - pos;
         float length = Math.Min(to.Length(), _owner.LookAhead);
         clearDistance = length;
-        if (length < 0.02f)
+        if (length < 0.02f || MathF.Abs(to.Y) > StairSlope * new Vector2(to.X, to.Z).Length())
         {
             clearDistance = float.MaxValue;
             return ProbeResult.Clear;
@@ -226,6 +233,16 @@ internal sealed class AiMover
             return ProbeResult.Clear;
         }
         return ProbeResult.Blocked;
+    }
+
+    /// <summary>The height of the floor (static, or moved by code) under a point near the path, else the point's own.</summary>
+    private float FloorUnder(Vector3 point)
+    {
+        var physics = _owner.Scene.Physics;
+        if (physics.Raycast(point + Vector3.UnitY * StepUp, -Vector3.UnitY, StepUp + StepDown, out var hit, ignore: _owner.Body) &&
+            hit.Collider.AttachedRigidbody is not { IsKinematic: false })
+            return hit.Point.Y;
+        return point.Y;
     }
 
     private bool Sweep(Vector3 from, Vector3 direction, float length, out RaycastHit hit)

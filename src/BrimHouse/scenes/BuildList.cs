@@ -31,7 +31,7 @@ public static class BuildList
         list.Add(new("playerselection", UnbuiltScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
         list.Add(new(CharacterShowcase.Name, CharacterShowcase.Build));
-        list.Add(new(ChaseYard.Name, ChaseYard.Build));
+        list.Add(new(ChaseScene.Name, ChaseScene.Build));
         return list;
     }
 }

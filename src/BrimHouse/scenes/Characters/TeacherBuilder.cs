@@ -29,6 +29,10 @@ public static class TeacherBuilder
     private const float MarkHeight = 2.15f;
     private const float MarkScale = 1.3f;
 
+    /// <summary>The teacher in the house, walking a round through the named rooms (the whole house by default).</summary>
+    public static TeacherObjects Build(Scene scene, Scenes.House.House house, IEnumerable<string>? rooms = null) =>
+        Build(scene, TeacherRounds.Through(house, rooms ?? TeacherRounds.WholeHouse), TeacherRounds.NavGraphOf(house.Nav));
+
     public static TeacherObjects Build(Scene scene, IReadOnlyList<Vector3> patrolPoints, NavGraph navGraph)
     {
         var controller = BuildEnemy(scene, patrolPoints, navGraph);
