@@ -1,4 +1,5 @@
 using BrimHouse.Platform.Core;
+using BrimHouse.Scenes.Characters;
 using BrimHouse.Scenes.Walk;
 
 namespace BrimHouse.Scenes;
@@ -29,6 +30,8 @@ public static class BuildList
         list.Add(new("Sample", UnbuiltScene.Build));
         list.Add(new("playerselection", UnbuiltScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
+        list.Add(new(CharacterShowcase.Name, CharacterShowcase.Build));
+        list.Add(new(ChaseScene.Name, ChaseScene.Build));
         return list;
     }
 }
