@@ -39,7 +39,7 @@ internal sealed class LevelRig : IDisposable
         Engine = new Engine(new EngineSetup(SaveStore.InMemory(), entries)
         {
             Log = new GameLog(_log),
-            Sounds = SoundRecorder.Bank("type_tick", "ui_click", "door_open", "door_close", "footstep", "gate", "window"),
+            Sounds = SoundRecorder.Bank("type_tick", "ui_click", "door_open", "door_close", "footstep", "gate", "window", "ambient_house", "caught"),
         });
     }
 
@@ -48,6 +48,7 @@ internal sealed class LevelRig : IDisposable
     public LevelHud Hud { get; private set; } = null!;
     public raycastescript Ray => Hud.Ray;
     public Gameover Over { get; private set; } = null!;
+    public LevelFlow Flow { get; private set; } = null!;
     public GameObject Player { get; private set; } = null!;
     public GameObject Finish { get; private set; } = null!;
     public GameObject Marker { get; private set; } = null!;
@@ -102,6 +103,7 @@ internal sealed class LevelRig : IDisposable
         }
         Over = Player.AddComponent<Gameover>();
         Hud = LevelHud.Build(scene, Player, level, rooms);
+        Flow = LevelFlow.Build(scene, Hud, Over, Player, null);
         props?.Invoke(this, scene);
 
         if (_setting != Setting.Fixture)

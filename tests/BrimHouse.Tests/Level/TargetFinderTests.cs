@@ -239,10 +239,9 @@ public class TargetFinderTests
         rig.Step();
         rig.Store.SetInt("margaya", 1);
         rig.Step();
-        Assert.Equal(1, rig.Over.GameoverCalls);
+        Assert.True(rig.Over.hathwalabacha.ActiveInHierarchy);
+        Assert.False(rig.Ray.Enabled);
         Assert.Equal(2, rig.Store.GetInt("margaya"));
-        rig.Step(3);
-        Assert.Equal(1, rig.Over.GameoverCalls);
     }
 
     [Fact]
