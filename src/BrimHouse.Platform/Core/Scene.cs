@@ -103,8 +103,8 @@ public sealed class Scene : IDisposable
 
     public void Dispose()
     {
-        for (int i = _objects.Count - 1; i >= 0; i--)
-            if (_objects[i].Transform.Parent is null) _objects[i].DestroyNow();
+        // Destroying a root takes its children with it, so work from a snapshot of the roots.
+        foreach (var root in _objects.Where(o => o.Transform.Parent is null).ToArray()) root.DestroyNow();
         IsRunning = false;
         Sequences.Clear();
         Physics.Dispose();

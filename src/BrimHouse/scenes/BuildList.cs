@@ -1,5 +1,6 @@
 using BrimHouse.Platform.Core;
 using BrimHouse.Scenes.Characters;
+using BrimHouse.Scenes.Levels;
 using BrimHouse.Scenes.Walk;
 
 namespace BrimHouse.Scenes;
@@ -23,7 +24,8 @@ public static class BuildList
             new("splash", UnbuiltScene.Build),
             new("MAINSCREEN", UnbuiltScene.Build),
         };
-        for (int level = 1; level <= LevelCount; level++)
+        list.Add(new SceneEntry(Level1Scene.Name, Level1Scene.Build));
+        for (int level = 2; level <= LevelCount; level++)
             list.Add(new SceneEntry(LevelSceneName(level), UnbuiltScene.Build));
         list.Add(new("levelselection", UnbuiltScene.Build));
         list.Add(new("findobjects", UnbuiltScene.Build));

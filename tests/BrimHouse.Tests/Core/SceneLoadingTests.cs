@@ -87,3 +87,26 @@ public class SceneLoadingTests
         Assert.Throws<ArgumentOutOfRangeException>(() => engine.Scenes.LoadScene(7));
     }
 }
+
+public class SceneDisposalTests
+{
+    [Fact]
+    public void Unloading_destroys_every_object_however_deep_its_children_go()
+    {
+        var log = new List<string>();
+        using var engine = EngineFixture.With(
+            ("deep", s =>
+            {
+                var a = s.CreateObject("a");
+                var b = a.CreateChild("b");
+                b.CreateChild("c").AddComponent<Recorder>().Log = log;
+                s.CreateObject("z").CreateChild("y");
+            }),
+            ("next", _ => { }));
+        engine.Scenes.LoadNow("deep");
+        var first = engine.ActiveScene;
+        engine.Scenes.LoadNow("next");
+        Assert.Empty(first.Objects);
+        Assert.Contains(".OnDestroy", log);
+    }
+}
