@@ -1,9 +1,13 @@
 namespace BrimHouse.Platform.Audio;
 
+/// <summary>A named mono sound, samples in [-1, 1].</summary>
 public sealed class AudioClip
 {
     public AudioClip(string name, int sampleRate, float[] samples)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentNullException.ThrowIfNull(samples);
         Name = name;
         SampleRate = sampleRate;
         Samples = samples;
@@ -12,5 +16,5 @@ public sealed class AudioClip
     public string Name { get; }
     public int SampleRate { get; }
     public float[] Samples { get; }
-    public float LengthSeconds => Samples.Length / (float)SampleRate;
+    public float LengthSeconds => (float)Samples.Length / SampleRate;
 }

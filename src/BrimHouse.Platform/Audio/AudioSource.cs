@@ -10,7 +10,18 @@ public sealed class AudioSource : Component
 
     public string? Clip { get; set; }
     public bool Loop { get; set; }
-    public float Volume { get; set; } = 1f;
+    private float _volume = 1f;
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            if (_volume == value) return;
+            _volume = value;
+            if (IsPlaying) Engine.Audio.Output?.SetVolume(this, value * Engine.Audio.MasterVolume);
+        }
+    }
     public bool PlayOnAwake { get; set; }
 
     public bool IsPlaying

@@ -7,6 +7,7 @@ public interface IAudioOutput
 {
     void Play(AudioClip clip, float volume, bool loop, object voice);
     void Stop(object voice);
+    void SetVolume(object voice, float volume);
 }
 
 /// <summary>The sound bank and the optional output device. Timing is kept by the engine, so it is the same when silent.</summary>

@@ -15,7 +15,7 @@ public sealed class Scene : IDisposable
         BuildIndex = buildIndex;
         Frame = new FrameRunner();
         Sequences = new SequenceRunner(engine.Time);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
     }
 
     public Engine Engine { get; }

@@ -17,6 +17,10 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children.Count;
+
+    /// <summary>Child by index; per-frame walks use this to avoid allocating an enumerator.</summary>
+    public Transform GetChild(int index) => _children[index];
 
     /// <summary>Bumped on every change of this transform or an ancestor; lets physics and the renderer skip unmoved objects.</summary>
     public int Version { get; private set; }

@@ -47,6 +47,11 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (_voices.TryGetValue(voice, out var v)) Raylib.StopSound(v.Voice);
     }
 
+    public void SetVolume(object voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Voice, volume);
+    }
+
     /// <summary>Once per frame: restart looping voices that reached their end.</summary>
     public void Update()
     {

@@ -18,7 +18,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly FontSet _fonts = new();
     private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, TextLayout> _keyBadges = new();
+    private const double NoticeSeconds = 12;
     private readonly TextLayout _noticeLayout = new();
+    private double _noticeShownSince = -1;
 
     public UiRenderer(GpuResources gpu) => _gpu = gpu;
 
@@ -29,8 +31,10 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(Engine engine)
     {
         _selected = engine.Ui.SelectionVisible ? engine.Ui.Selected : null;
-        foreach (var canvas in engine.Ui.Canvases)
+        var canvases = engine.Ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsRoot) continue;
             DrawTree(canvas.GameObject, canvas.Scale, 1f);
         }
@@ -59,7 +63,7 @@ internal sealed class UiRenderer : IDisposable
         if (button is { IsActiveAndEnabled: true } && (button.KeyLabel ?? (button.HotKey is { } key ? KeyNames.Of(key) : null)) is { } label)
             DrawKeyBadge(label, rect, scale);
 
-        foreach (var child in go.Transform.Children) DrawTree(child.GameObject, scale, t);
+        for (int i = 0; i < go.Transform.ChildCount; i++) DrawTree(go.Transform.GetChild(i).GameObject, scale, t);
     }
 
     /// <summary>A glowing frame around the button the keyboard or gamepad has selected.</summary>
@@ -159,7 +163,18 @@ internal sealed class UiRenderer : IDisposable
     private void DrawNotices(Engine engine)
     {
         var notices = engine.Log.Notices;
-        if (notices.Count == 0) return;
+        if (notices.Count == 0)
+        {
+            _noticeShownSince = -1;
+            return;
+        }
+        // Each notice stays up long enough to read, then clears itself.
+        if (_noticeShownSince < 0) _noticeShownSince = engine.Time.UnscaledTime;
+        else if (engine.Time.UnscaledTime - _noticeShownSince > NoticeSeconds)
+        {
+            engine.Log.DismissNotices();
+            return;
+        }
         float w = Raylib.GetRenderWidth();
         float size = 20;
         _noticeLayout.Update(notices[^1], size, w - 80, true, _fonts);

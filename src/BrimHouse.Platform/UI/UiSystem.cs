@@ -27,6 +27,8 @@ public sealed class UiSystem
 
     private readonly record struct NavEntry(Button Button, Vector2 Centre, int Row);
 
+    private static readonly Comparison<Canvas> BySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
+
     internal UiSystem(Engine engine) => _engine = engine;
 
     /// <summary>The window's drawing size in pixels; headless runs keep the reference size.</summary>
@@ -42,7 +44,7 @@ public sealed class UiSystem
         {
             if (_canvasOrderDirty)
             {
-                _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+                _canvases.Sort(BySortOrder);
                 _canvasOrderDirty = false;
             }
             return _canvases;
@@ -102,8 +104,10 @@ public sealed class UiSystem
     public Button? ButtonAt(Vector2 screenPoint)
     {
         Button? found = null;
-        foreach (var canvas in Canvases)
+        var canvases = Canvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsRoot) continue;
             var units = screenPoint / canvas.Scale;
             HitTest(canvas.GameObject, new PointF(units.X, units.Y), ref found);
@@ -293,7 +297,7 @@ public sealed class UiSystem
         // A plain image on top blocks the buttons beneath it, as players expect.
         if (go.GetComponent<Image>() is { IsActiveAndEnabled: true, RaycastTarget: true } && UiRect.RectOf(go).Contains(point))
             found = ButtonOf(go);
-        foreach (var child in go.Transform.Children) HitTest(child.GameObject, point, ref found);
+        for (int i = 0; i < go.Transform.ChildCount; i++) HitTest(go.Transform.GetChild(i).GameObject, point, ref found);
     }
 
     private static Button? ButtonOf(GameObject go)

@@ -68,7 +68,7 @@ public static class UiKit
         var image = go.AddComponent<Image>();
         image.Color = color ?? UiStyle.Button;
         image.CornerRadius = MathF.Min(size.X, size.Y) * 0.3f;
-        image.OutlineColor = UiStyle.ButtonEdge;
+        image.OutlineColor = image.Color.Scaled(0.72f);
         image.OutlineWidth = 3;
         var button = go.AddComponent<Button>();
         button.HotKey = hotKey;

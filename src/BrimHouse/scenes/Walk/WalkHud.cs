@@ -19,7 +19,7 @@ public sealed class WalkHud : Behaviour
 
     public GameObject controls = null!;
     public GameObject pausePanel = null!;
-    public Text hint = null!;
+    public GameObject hint = null!;
 
     public static void Build(Scene scene, GameObject player)
     {
@@ -40,7 +40,9 @@ public sealed class WalkHud : Behaviour
         jump.PressStarted += () => scene.Engine.Input.HoldJump(true);
         jump.PressEnded += () => scene.Engine.Input.HoldJump(false);
         UiKit.Button(hud.controls, "pausebtn", "II", 1, 0, new Vector2(-50, 50), new Vector2(70, 70), hud.Pause, Key.Escape);
-        hud.hint = UiKit.Label(hud.controls, "hint", Hint, 0.5f, 1, new Vector2(0, -150), new Vector2(1100, 40), 22);
+        hud.hint = UiKit.Panel(hud.controls, "hint", 0.5f, 1, new Vector2(0, -150), new Vector2(1000, 44), UiStyle.HudChip, 22);
+        hud.hint.RequireComponent<Image>().RaycastTarget = false;
+        UiKit.Label(hud.hint, "text", Hint, 0.5f, 0.5f, Vector2.Zero, new Vector2(980, 40), 22);
 
         var pauseCanvas = UiKit.Canvas(scene, "PauseCanvas", sortOrder: 10);
         hud.pausePanel = UiKit.Group(pauseCanvas, "pausepanel");
@@ -60,7 +62,7 @@ public sealed class WalkHud : Behaviour
     {
         // The mouse looks around while the controls are up, and points at buttons otherwise.
         Engine.Input.CursorLocked = controls.ActiveInHierarchy;
-        if (hint.Enabled && Time.UnscaledTime > HintSeconds) hint.Enabled = false;
+        if (hint.ActiveSelf && Time.UnscaledTime > HintSeconds) hint.SetActive(false);
     }
 
     public void Pause()

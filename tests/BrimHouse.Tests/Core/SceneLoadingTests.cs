@@ -1,6 +1,6 @@
 using BrimHouse.Platform.Core;
 
-namespace BrimHouse.Tests.Engine;
+namespace BrimHouse.Tests.Core;
 
 public class SceneLoadingTests
 {

@@ -3,7 +3,7 @@ using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Input;
 using BrimHouse.Platform.UI;
 
-namespace BrimHouse.Tests.Engine;
+namespace BrimHouse.Tests.Core;
 
 public class UiTests
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using BrimHouse.Platform.Core;
 
-namespace BrimHouse.Tests.Engine;
+namespace BrimHouse.Tests.Core;
 
 public class SequenceTests
 {

@@ -1,7 +1,7 @@
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Save;
 
-namespace BrimHouse.Tests.Engine;
+namespace BrimHouse.Tests.Core;
 
 /// <summary>A headless engine around scenes built by the test itself.</summary>
 internal static class EngineFixture

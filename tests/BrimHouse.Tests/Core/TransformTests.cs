@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrimHouse.Platform.Core;
 
-namespace BrimHouse.Tests.Engine;
+namespace BrimHouse.Tests.Core;
 
 public class TransformTests
 {

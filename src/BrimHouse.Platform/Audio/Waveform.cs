@@ -1,0 +1,9 @@
+namespace BrimHouse.Platform.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
