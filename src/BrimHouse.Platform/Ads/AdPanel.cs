@@ -47,10 +47,10 @@ internal sealed class AdPanel
         shade.RequireComponent<UiRect>().Fill();
 
         var card = Panel(Root, "card", 0.5f, 0.5f, new Vector2(0, 10), new Vector2(980, 560), Card, 30);
-        var chip = Panel(card, "adchip", 0, 0, new Vector2(52, 30), new Vector2(64, 30), Ink, 10);
+        var chip = Panel(card, "adchip", 0, 0, new Vector2(28, 24), new Vector2(64, 30), Ink, 10);
         Label(chip, "text", "Ad", 18, Rgba.White);
 
-        var frame = Panel(card, "frame", 0, 0.5f, new Vector2(240, 0), new Vector2(400, 400), Rgba.Hex("#f1e4cf"), 22);
+        var frame = Panel(card, "frame", 0, 0.5f, new Vector2(40, 10), new Vector2(400, 400), Rgba.Hex("#f1e4cf"), 22);
         var picture = frame.CreateChild("picture");
         _picture = picture.AddComponent<UiRect>().Anchor(0.5f, 0.5f, Vector2.Zero, new Vector2(360, 360));
         var image = picture.AddComponent<Image>();
@@ -58,27 +58,27 @@ internal sealed class AdPanel
         image.Color = creative.Picture.Length > 0 ? Rgba.White : Rgba.Hex("#d9c8ad");
         image.RaycastTarget = false;
 
-        var headline = Label(Panel(card, "headline", 1, 0, new Vector2(-250, 150), new Vector2(460, 120), Rgba.Transparent, 0), "text", creative.Headline, 40, Ink);
+        var headline = Label(Panel(card, "headline", 1, 0, new Vector2(-40, 120), new Vector2(460, 120), Rgba.Transparent, 0), "text", creative.Headline, 40, Ink);
         headline.Wrap = true;
         headline.Shadow = false;
-        var body = Label(Panel(card, "body", 1, 0, new Vector2(-250, 265), new Vector2(460, 110), Rgba.Transparent, 0), "text", creative.Body, 26, Rgba.Hex("#5a4c40"));
+        var body = Label(Panel(card, "body", 1, 0, new Vector2(-40, 250), new Vector2(460, 110), Rgba.Transparent, 0), "text", creative.Body, 26, Rgba.Hex("#5a4c40"));
         body.Wrap = true;
         body.Shadow = false;
 
-        Action = ButtonObject(card, "AdAction", "Learn more", 1, 1, new Vector2(-250, -90), new Vector2(300, 72), Accent, Key.L, OnAction);
-        Close = ButtonObject(card, "AdClose", "Close", 1, 0, new Vector2(-95, 36), new Vector2(160, 52), CloseColour, Key.Escape, () => _closed(this));
+        Action = ButtonObject(card, "AdAction", "Learn more", 1, 1, new Vector2(-120, -60), new Vector2(300, 72), Accent, Key.L, OnAction);
+        Close = ButtonObject(card, "AdClose", "Close", 1, 0, new Vector2(-28, 24), new Vector2(170, 52), CloseColour, Key.Escape, () => _closed(this));
         _closeButton = Close.RequireComponent<Button>();
         _closeButton.PadButton = PadButton.B;
         _closeLabel = Close.RequireComponent<Text>();
 
         if (format.Kind == AdKind.Rewarded)
         {
-            var track = Panel(card, "track", 0, 1, new Vector2(240, -38), new Vector2(400, 14), Rgba.Hex("#e4d6c2"), 7);
-            var bar = Panel(track, "bar", 0, 0.5f, new Vector2(200, 0), new Vector2(400, 14), Accent, 7);
+            var track = Panel(card, "track", 0, 1, new Vector2(40, -30), new Vector2(400, 14), Rgba.Hex("#e4d6c2"), 7);
+            var bar = Panel(track, "bar", 0, 0.5f, new Vector2(0, 0), new Vector2(400, 14), Accent, 7);
             _progress = bar.RequireComponent<Image>();
             _progress.FillAmount = 0;
             _progress.Shape = ImageShape.Rectangle;
-            _status = Label(Panel(card, "status", 0, 0, new Vector2(240, 30), new Vector2(400, 40), Rgba.Transparent, 0), "text", "", 22, Ink);
+            _status = Label(Panel(card, "status", 0, 0, new Vector2(110, 22), new Vector2(400, 40), Rgba.Transparent, 0), "text", "", 22, Ink);
             _status.Shadow = false;
         }
         Tick(now);
@@ -199,7 +199,7 @@ internal sealed class AdBanner
         back.CornerRadius = 14;
         back.RaycastTarget = false;
         var icon = strip.CreateChild("icon");
-        icon.AddComponent<UiRect>().Anchor(0, 0.5f, new Vector2(36, 0), new Vector2(52, 52));
+        icon.AddComponent<UiRect>().Anchor(0, 0.5f, new Vector2(8, 0), new Vector2(52, 52));
         var picture = icon.AddComponent<Image>();
         picture.Picture = creative.Picture.Length > 0 ? creative.Picture : null;
         picture.RaycastTarget = false;

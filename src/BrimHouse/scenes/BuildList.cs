@@ -1,4 +1,5 @@
 using BrimHouse.Platform.Core;
+using BrimHouse.Scenes.Menus;
 using BrimHouse.Scenes.Walk;
 
 namespace BrimHouse.Scenes;
@@ -7,7 +8,7 @@ namespace BrimHouse.Scenes;
 public static class BuildList
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string StartScene = WalkScene.Name;
+    public const string StartScene = SplashScene.Name;
 
     public const int FirstLevelIndex = 2;
     public const int LevelCount = 15;
@@ -19,15 +20,16 @@ public static class BuildList
     {
         var list = new List<SceneEntry>
         {
-            new("splash", UnbuiltScene.Build),
-            new("MAINSCREEN", UnbuiltScene.Build),
+            new(SplashScene.Name, SplashScene.Build),
+            // Character selection goes home by the other spelling.
+            new(MainMenuScene.Name, MainMenuScene.Build) { Aliases = [MainMenuScene.Alias] },
         };
         for (int level = 1; level <= LevelCount; level++)
             list.Add(new SceneEntry(LevelSceneName(level), UnbuiltScene.Build));
-        list.Add(new("levelselection", UnbuiltScene.Build));
+        list.Add(new(LevelSelectionScene.Name, LevelSelectionScene.Build));
         list.Add(new("findobjects", UnbuiltScene.Build));
-        list.Add(new("Sample", UnbuiltScene.Build));
-        list.Add(new("playerselection", UnbuiltScene.Build));
+        list.Add(new(WheelScene.Name, WheelScene.Build));
+        list.Add(new(PlayerSelectionScene.Name, PlayerSelectionScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
         return list;
     }
