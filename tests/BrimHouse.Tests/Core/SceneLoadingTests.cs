@@ -86,4 +86,19 @@ public class SceneLoadingTests
         Assert.Contains(name, e.Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => engine.Scenes.LoadScene(7));
     }
+
+    [Fact]
+    public void A_scene_loaded_by_another_name_runs_under_its_own_name_and_index()
+    {
+        using var engine = new Platform.Core.Engine(new EngineSetup(Platform.Save.SaveStore.InMemory(),
+        [
+            new SceneEntry("first", _ => { }),
+            new SceneEntry("MAIN", s => s.CreateObject("menu")) { Aliases = ["Main"] },
+        ]));
+        engine.Scenes.LoadNow("first");
+        engine.Scenes.LoadScene("Main");
+        engine.Step(EngineFixture.Frame);
+        Assert.Equal(("MAIN", 1), (engine.ActiveScene.Name, engine.ActiveScene.BuildIndex));
+        Assert.Equal(-1, engine.Scenes.IndexOf("main"));
+    }
 }

@@ -47,8 +47,8 @@ public static class DailyRewardsBuilder
         close.PadButton = PadButton.B;
         var closeWindow = MenuKit.CloseButton(card, "buttonCloseWindow", 1, 0, new Vector2(-18, 18), () => { });
 
-        var rewardLayer = MenuKit.Layer(scene, "RewardPanelCanvas", 25, dialog: true);
-        var panel = UiKit.Group(rewardLayer, "panelReward");
+        // The panel is a dialog layer of its own, shown over the calendar.
+        var panel = MenuKit.Layer(scene, "panelReward", 25, dialog: true);
         UiKit.Shade(panel, "shade");
         var rewardCard = MenuKit.Card(panel, "card", 0.5f, 0.5f, Vector2.Zero, new Vector2(520, 420));
         MenuKit.Ink(rewardCard, "title", "Daily gift!", 0.5f, 0, new Vector2(0, 26), new Vector2(460, 54), 40);

@@ -83,13 +83,13 @@ public static class SplashScene
         MenuKit.Ink(card, "title", "Enjoying BrimHouse?", 0.5f, 0, new Vector2(0, 132), new Vector2(560, 50), 38);
         var body = MenuKit.Ink(card, "body", "A quick rating helps other pranksters find the game.", 0.5f, 0, new Vector2(0, 190), new Vector2(520, 60), 24);
         body.Wrap = true;
-        UiKit.Button(card, "ratebtn", "Rate now", 0.5f, 1, new Vector2(-140, -40), new Vector2(240, 72), () =>
+        UiKit.Button(card, "RateNow", "Rate now", 0.5f, 1, new Vector2(-140, -40), new Vector2(240, 72), () =>
         {
             // Hide first: once rated the panel no longer answers to show or hide.
             rate.ShowRateusCanvas(false);
             rate.Rate();
         }, Key.R);
-        var later = UiKit.Button(card, "later", "Not now", 0.5f, 1, new Vector2(140, -40), new Vector2(240, 72), () =>
+        var later = UiKit.Button(card, "NotNow", "Not now", 0.5f, 1, new Vector2(140, -40), new Vector2(240, 72), () =>
         {
             rate.ShowRateusCanvas(false);
             rate.ShowInterstitial();
