@@ -47,6 +47,12 @@ public static class CommandLine
         run.SetAction(r => RunCommand.Run(Options(r, saveDir, ads), r.GetValue(scene)!, r.GetValue(runSeconds)));
         root.Subcommands.Add(run);
 
+        var fromBoot = new Option<bool>("--from-boot") { Description = "Start at the splash and play the menus to the level, as a player would" };
+        var level = new Option<int>("--level") { Description = "The level to play (1-15)", DefaultValueFactory = _ => 1 };
+        var autoplay = new Command("autoplay", "Play the game headless by itself") { fromBoot, level, ads };
+        autoplay.SetAction(r => AutoplayCommand.Run(Options(r, saveDir, ads), r.GetValue(level), r.GetValue(fromBoot)));
+        root.Subcommands.Add(autoplay);
+
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
         var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json };
         bench.SetAction(r => BenchCommand.Run(Options(r, saveDir), r.GetValue(json)));

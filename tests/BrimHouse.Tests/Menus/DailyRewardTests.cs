@@ -82,6 +82,21 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void Once_the_gift_is_claimed_the_menu_opens_without_the_calendar_until_the_next_one()
+    {
+        using var world = new GameWorld().Load(MainMenuScene.Name);
+        world.Click("buttonClaim");
+        world.Load(MainMenuScene.Name);
+        Assert.False(world.Shown(DailyRewardsBuilder.CanvasName));
+        Assert.False(world.Shown("ad"));
+
+        world.Device.Now = world.Device.Now.AddHours(25);
+        world.Load(MainMenuScene.Name);
+        Assert.True(world.Shown(DailyRewardsBuilder.CanvasName));
+        Assert.True(world.Shown("ad"));
+    }
+
+    [Fact]
     public void A_reward_of_nothing_shows_its_unit_alone_and_pays_nothing()
     {
         using var world = new GameWorld();

@@ -27,6 +27,8 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         MenuBackdrop.Build(scene, new CameraShot(new Vector3(-7.5f, 2.2f, 15.5f), new Vector3(-4.2f, 3.3f, 0), 50f));
+        // The calendar starts before the menu: its "timer" = 0 for a waiting gift must be there when the menu reads it.
+        var daily = DailyRewardsBuilder.Build(scene);
         var main = scene.CreateObject("mainscript").AddComponent<mainscript>();
         main.trashGameId = BinGameId;
         main.secondGameId = CakeGameId;
@@ -39,7 +41,6 @@ public static class MainMenuScene
         BuildPromos(canvas);
         main.ad = BuildAdPanel(canvas, main);
 
-        var daily = DailyRewardsBuilder.Build(scene);
         main.daily = daily;
         main.dailycanvas = daily;
         daily.Transform.FindPath("card/buttonCloseWindow")!.GameObject.RequireComponent<Button>().Clicked += main.dailyrewardclose;
