@@ -55,6 +55,9 @@ public sealed class Engine : IDisposable
     /// <summary>The local stand-in for an advertising network.</summary>
     public AdStandIn Ads { get; }
 
+    /// <summary>Cameras that are enabled on active objects, in the order they became so.</summary>
+    internal List<Graphics.Camera> LiveCameras { get; } = new();
+
     /// <summary>Holds run-long objects, which survive every scene load.</summary>
     public Scene Persistent { get; }
 

@@ -10,7 +10,10 @@ public sealed class MeshRenderer : Component
     public Material Material { get; set; } = null!;
 }
 
-/// <summary>The eye of the scene. The one tagged "MainCamera" is drawn from and casts the game's rays.</summary>
+/// <summary>
+/// The eye of the scene. Of the live cameras tagged "MainCamera", the one with the highest Depth is drawn from and
+/// casts the game's rays; a cutscene camera with a higher depth takes over while it is live.
+/// </summary>
 public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
@@ -18,6 +21,7 @@ public sealed class Camera : Component
     public float FieldOfView { get; set; } = 65f;
     public float Near { get; set; } = 0.05f;
     public float Far { get; set; } = 200f;
+    public float Depth { get; set; }
 
     public float Aspect => Engine.Ui.ScreenSize.X / Engine.Ui.ScreenSize.Y;
 
@@ -31,8 +35,21 @@ public sealed class Camera : Component
         return (Transform.Position, Vector3.Normalize(Vector3.Transform(local, Transform.Rotation)));
     }
 
-    /// <summary>The main camera of the loaded scene, or null.</summary>
-    public static Camera? Main(Engine engine) => engine.FindWithTag(MainTag)?.GetComponent<Camera>();
+    /// <summary>The main camera now, or null.</summary>
+    public static Camera? Main(Engine engine)
+    {
+        Camera? best = null;
+        var live = engine.LiveCameras;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.GameObject.Tag == MainTag && (best is null || c.Depth > best.Depth)) best = c;
+        }
+        return best;
+    }
+
+    protected override void OnBecameLive() => Engine.LiveCameras.Add(this);
+    protected override void OnBecameDormant() => Engine.LiveCameras.Remove(this);
 }
 
 /// <summary>A warm lamp lighting the room around it.</summary>

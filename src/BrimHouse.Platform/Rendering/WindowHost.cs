@@ -21,10 +21,10 @@ public sealed class WindowHost : IDisposable
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
 
-    private readonly Engine _engine;
-    private readonly GpuResources _gpu;
-    private readonly SceneRenderer _world;
-    private readonly UiRenderer _ui;
+    private Engine _engine = null!;
+    private GpuResources _gpu = null!;
+    private SceneRenderer _world = null!;
+    private UiRenderer _ui = null!;
     private RaylibAudioOutput? _audio;
     private bool _cursorLocked;
     private bool _skipMouseDelta = true;
@@ -32,9 +32,8 @@ public sealed class WindowHost : IDisposable
     private int _appliedFrameRate;
     private int? _appliedVSync;
 
-    private WindowHost(Engine engine, WindowOptions options)
+    private WindowHost(WindowOptions options)
     {
-        _engine = engine;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -42,10 +41,6 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
         Raylib.SetTargetFPS(options.TargetFps);
-        _gpu = new GpuResources(engine.Pictures);
-        _world = new SceneRenderer(_gpu);
-        _ui = new UiRenderer(_gpu);
-        SyncScreenSize();
     }
 
     /// <summary>Why a window cannot open here, or null when it can. Raylib crashes rather than failing politely.</summary>
@@ -59,8 +54,27 @@ public sealed class WindowHost : IDisposable
 
     public static WindowHost Open(Engine engine, WindowOptions options)
     {
+        var window = OpenEmpty(options);
+        window.Attach(engine);
+        return window;
+    }
+
+    /// <summary>Opens the window before the engine exists, so start-up work can run beside it.</summary>
+    public static WindowHost OpenEmpty(WindowOptions options)
+    {
         if (CannotOpenReason() is { } reason) throw new InvalidOperationException(reason);
-        return new WindowHost(engine, options);
+        return new WindowHost(options);
+    }
+
+    /// <summary>Connects the engine this window shows and feeds.</summary>
+    public void Attach(Engine engine)
+    {
+        if (_engine is not null) throw new InvalidOperationException("The window already shows an engine.");
+        _engine = engine;
+        _gpu = new GpuResources(engine.Pictures);
+        _world = new SceneRenderer(_gpu);
+        _ui = new UiRenderer(_gpu);
+        SyncScreenSize();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -150,11 +164,14 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
-        _engine.Audio.Output = null;
-        _audio?.Dispose();
-        _ui.Dispose();
-        _world.Dispose();
-        _gpu.Dispose();
+        if (_engine is not null)
+        {
+            _engine.Audio.Output = null;
+            _audio?.Dispose();
+            _ui.Dispose();
+            _world.Dispose();
+            _gpu.Dispose();
+        }
         Raylib.CloseWindow();
     }
 

@@ -14,12 +14,14 @@ public static class PlayCommand
             Console.Error.WriteLine(reason);
             return 2;
         }
+        // The content, the save and the window each take a while: the first two come on other threads.
         var content = GameContent.BuildInBackground();
-        using var session = GameSession.Open(options);
+        var opening = Task.Run(() => GameSession.Open(options));
+        using var window = WindowHost.OpenEmpty(new WindowOptions(size.Width, size.Height, fullscreen));
+        using var session = opening.Result;
         var engine = session.Engine;
-        using var window = WindowHost.Open(engine, new WindowOptions(size.Width, size.Height, fullscreen));
+        window.Attach(engine);
         content.Result.InstallInto(engine);
-        window.StartAudio();
         engine.Scenes.LoadNow(BuildList.StartScene);
         window.Frame(0);
         if (exitAfterFirstFrame)
@@ -28,6 +30,8 @@ public static class PlayCommand
             Console.WriteLine($"first frame after {sinceStart.TotalMilliseconds:F0} ms");
             return 0;
         }
+        // The sound device takes a while to open; the first picture should not wait for it.
+        window.StartAudio();
         window.RunLoop();
         return 0;
     }

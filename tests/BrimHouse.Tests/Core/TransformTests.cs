@@ -55,3 +55,29 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
     }
 }
+
+public class MainCameraTests
+{
+    [Fact]
+    public void The_deepest_live_main_camera_wins_and_hands_back_when_it_goes()
+    {
+        using var engine = EngineFixture.Loaded(s =>
+        {
+            var player = s.CreateObject("eye");
+            player.Tag = Platform.Graphics.Camera.MainTag;
+            player.AddComponent<Platform.Graphics.Camera>();
+            var cut = s.CreateObject("cutscene");
+            cut.Tag = Platform.Graphics.Camera.MainTag;
+            cut.AddComponent<Platform.Graphics.Camera>().Depth = 10;
+            cut.SetActive(false);
+            s.CreateObject("untagged").AddComponent<Platform.Graphics.Camera>().Depth = 50;
+        });
+        Assert.Equal("eye", Platform.Graphics.Camera.Main(engine)!.GameObject.Name);
+        var cutscene = engine.ActiveScene.FindIncludingInactive("cutscene")!;
+        cutscene.SetActive(true);
+        Assert.Equal("cutscene", Platform.Graphics.Camera.Main(engine)!.GameObject.Name);
+        cutscene.SetActive(false);
+        engine.Find("eye")!.RequireComponent<Platform.Graphics.Camera>().Enabled = false;
+        Assert.Null(Platform.Graphics.Camera.Main(engine));
+    }
+}

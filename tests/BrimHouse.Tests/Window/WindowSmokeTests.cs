@@ -10,7 +10,7 @@ namespace BrimHouse.Tests.Window;
 public class WindowSmokeTests
 {
     [Theory]
-    [InlineData("house", "--at", "0,0,0", "--seconds", "0.5")]
+    [InlineData("house", "--at", "0,0,8", "--seconds", "0.5")]
     [InlineData("splash", "--ads", "off")]
     [InlineData("MAINSCREEN", "--ads", "off")]
     [InlineData("levelselection")]
