@@ -28,7 +28,7 @@ public static class LevelSelectionScene
 
     public static void Build(Scene scene)
     {
-        MenuBackdrop.Build(scene, new CameraShot(new Vector3(3.5f, 5.5f, 23f), new Vector3(0, 3f, 0), 46f));
+        MenuBackdrop.Build(scene, new CameraShot(new Vector3(2f, 6.5f, 27f), new Vector3(0, 3f, 0), 46f));
         var controller = scene.CreateObject("stagecontroller").AddComponent<stagecontroller>();
 
         var canvas = MenuKit.Layer(scene, "LevelCanvas", 0);

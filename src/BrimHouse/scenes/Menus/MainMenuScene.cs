@@ -26,7 +26,7 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
-        MenuBackdrop.Build(scene, new CameraShot(new Vector3(-7.5f, 2.2f, 15.5f), new Vector3(-4.2f, 3.3f, 0), 50f));
+        MenuBackdrop.Build(scene, new CameraShot(new Vector3(-3f, 2.4f, 21.5f), new Vector3(-8f, 3.8f, 0), 50f));
         // The calendar starts before the menu: its "timer" = 0 for a waiting gift must be there when the menu reads it.
         var daily = DailyRewardsBuilder.Build(scene);
         var main = scene.CreateObject("mainscript").AddComponent<mainscript>();

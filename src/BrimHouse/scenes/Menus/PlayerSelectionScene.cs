@@ -14,11 +14,11 @@ public static class PlayerSelectionScene
 {
     public const string Name = "playerselection";
 
-    private static readonly Vector3 Spot = new(0, 0.06f, 10.7f);
+    private static readonly Vector3 Spot = new(0.8f, -0.02f, 14.7f);
 
     public static void Build(Scene scene)
     {
-        MenuBackdrop.Build(scene, new CameraShot(new Vector3(2.2f, 1.3f, 15.4f), new Vector3(1.25f, 1.15f, 10.6f), 46f))
+        MenuBackdrop.Build(scene, new CameraShot(new Vector3(3.0f, 1.3f, 19.2f), new Vector3(2.0f, 1.15f, 14.6f), 46f))
             .Sway = 0.08f;
         var select = scene.CreateObject("playerselection").AddComponent<playerselection>();
         select.boy = KidFigures.BuildBoy(scene, Spot, 18);

@@ -16,7 +16,7 @@ public static class WheelScene
 
     public static void Build(Scene scene)
     {
-        MenuBackdrop.Build(scene, new CameraShot(new Vector3(-9f, 2.6f, 14f), new Vector3(2f, 3.4f, 0), 50f));
+        MenuBackdrop.Build(scene, new CameraShot(new Vector3(-13f, 2.4f, 20f), new Vector3(2f, 3.8f, 0), 50f));
         var wheel = scene.CreateObject("FortuneWheel").AddComponent<FortuneWheelManager>();
         var canvas = MenuKit.Layer(scene, "WheelCanvas", 0);
 
