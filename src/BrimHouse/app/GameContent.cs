@@ -13,7 +13,7 @@ public sealed record GameContent(IReadOnlyCollection<AudioClip> Sounds, IReadOnl
     {
         var menuPictures = Task.Run(MenuPictures.Create);
         var pictures = GameTextures.Create().Concat(menuPictures.Result).ToArray();
-        return new(GameSounds.Create().Clips, pictures);
+        return new(GameSounds.Create().Clips.Concat(MenuSounds.Create()).ToArray(), pictures);
     }
 
     /// <summary>Builds on a worker thread, so it overlaps with opening the window.</summary>

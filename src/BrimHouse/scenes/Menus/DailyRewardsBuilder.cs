@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrimHouse.Flow;
+using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Input;
@@ -49,6 +50,9 @@ public static class DailyRewardsBuilder
 
         // The panel is a dialog layer of its own, shown over the calendar.
         var panel = MenuKit.Layer(scene, "panelReward", 25, dialog: true);
+        var fanfare = panel.AddComponent<AudioSource>();
+        fanfare.Clip = "gift";
+        fanfare.PlayOnAwake = true;
         UiKit.Shade(panel, "shade");
         var rewardCard = MenuKit.Card(panel, "card", 0.5f, 0.5f, Vector2.Zero, new Vector2(520, 420));
         MenuKit.Ink(rewardCard, "title", "Daily gift!", 0.5f, 0, new Vector2(0, 26), new Vector2(460, 54), 40);

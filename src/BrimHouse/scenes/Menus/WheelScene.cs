@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrimHouse.Economy;
+using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Input;
@@ -58,6 +59,35 @@ public static class WheelScene
         wheel.HomeButton = home;
 
         canvas.AddComponent<WheelStatus>().Build(wheel, status);
+        var tick = circle.GameObject.AddComponent<AudioSource>();
+        tick.Clip = "wheel_tick";
+        tick.Volume = 0.5f;
+        circle.GameObject.AddComponent<WheelTicker>().Build(wheel, tick);
+        var chime = delta.GameObject.AddComponent<AudioSource>();
+        chime.Clip = "coin";
+        chime.PlayOnAwake = true;
+    }
+}
+
+/// <summary>Ticks each time a peg of the turning wheel passes the pointer.</summary>
+public sealed class WheelTicker : Behaviour
+{
+    private FortuneWheelManager _wheel = null!;
+    private AudioSource _tick = null!;
+    private int _sector;
+
+    public void Build(FortuneWheelManager wheel, AudioSource tick)
+    {
+        _wheel = wheel;
+        _tick = tick;
+    }
+
+    public override void LateUpdate()
+    {
+        int sector = (int)MathF.Floor((_wheel.WheelAngle + 15f) / 30f);
+        if (sector == _sector) return;
+        _sector = sector;
+        if (_wheel._isStarted) _tick.Play();
     }
 }
 
