@@ -76,10 +76,10 @@ public static class KidFigures
         var head = body.CreateChild("head", new Vector3(0, NeckHeight, 0));
         var face = new MeshData();
         MeshBuilder.AddEllipsoid(face, new Vector3(0, 0.16f, 0), new Vector3(0.2f, 0.2f, 0.19f), 12, 16, Skin);
-        MeshBuilder.AddEllipsoid(face, new Vector3(0, 0.2f, -0.02f), new Vector3(0.21f, 0.18f, 0.2f), 10, 16, look.Hair);
+        MeshBuilder.AddEllipsoid(face, new Vector3(0, 0.22f, -0.05f), new Vector3(0.21f, 0.17f, 0.2f), 10, 16, look.Hair);
         foreach (float side in new[] { -1f, 1f })
         {
-            MeshBuilder.AddEllipsoid(face, new Vector3(side * 0.07f, 0.15f, 0.175f), new Vector3(0.028f, 0.036f, 0.02f), 6, 8, Eye);
+            MeshBuilder.AddEllipsoid(face, new Vector3(side * 0.07f, 0.15f, 0.182f), new Vector3(0.03f, 0.038f, 0.02f), 6, 8, Eye);
             MeshBuilder.AddEllipsoid(face, new Vector3(side * 0.12f, 0.09f, 0.15f), new Vector3(0.035f, 0.022f, 0.02f), 5, 8, Cheek);
         }
         MeshBuilder.AddBox(face, new Vector3(0, 0.075f, 0.19f), new Vector3(0.07f, 0.016f, 0.01f), Quaternion.Identity, Rgba.Hex("#a8403a"));

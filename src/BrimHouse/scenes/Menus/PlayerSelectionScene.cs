@@ -39,10 +39,10 @@ public static class PlayerSelectionScene
         hint.Wrap = true;
         hint.Color = MenuKit.Muted;
         var buy = UiKit.Group(panel, "buybtns");
-        var price = MenuKit.Ink(buy, "note", "", 0.5f, 0, new Vector2(0, 292), new Vector2(420, 60), 22);
+        var price = MenuKit.Ink(buy, "note", "", 0.5f, 0, new Vector2(0, 284), new Vector2(420, 52), 22);
         price.Wrap = true;
         price.Color = MenuKit.Plum;
-        var buyButton = MenuKit.IconButton(buy, "BuyBtn", "", MenuPictures.Coin, 0.5f, 0, new Vector2(0, 360), new Vector2(340, 80), select.BuyBtn, Key.U,
+        var buyButton = MenuKit.IconButton(buy, "BuyBtn", "", MenuPictures.Coin, 0.5f, 0, new Vector2(0, 340), new Vector2(340, 76), select.BuyBtn, Key.U,
             fontSize: 26);
         select.buybtns = buy;
 
