@@ -111,6 +111,9 @@ public sealed class SceneManager
     {
         Active?.Dispose();
         Active = scene;
+        // The mouse-look and the controls gate belonged to the old scene: a menu after a level gets its pointer back.
+        _engine.Input.CursorLocked = false;
+        _engine.Input.ControlsGate = null;
         scene.Begin();
         SceneLoaded?.Invoke(scene);
     }

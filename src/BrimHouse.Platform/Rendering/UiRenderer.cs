@@ -72,8 +72,8 @@ internal sealed class UiRenderer : IDisposable
         const float Grow = 7f;
         var frame = new RlRect((r.X - Grow) * scale, (r.Y - Grow) * scale, (r.Width + 2 * Grow) * scale, (r.Height + 2 * Grow) * scale);
         float roundness = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.6f / MathF.Max(1, MathF.Min(r.Width, r.Height) + 2 * Grow), 0, 1);
-        Raylib.DrawRectangleRounded(frame, roundness, 8, SelectionGlow with { A = 70 });
-        Raylib.DrawRectangleRoundedLinesEx(frame, roundness, 8, 4 * scale, SelectionGlow);
+        Raylib.DrawRectangleRounded(frame, roundness, 8, SelectionGlow with { A = 100 });
+        Raylib.DrawRectangleRoundedLinesEx(frame, roundness, 8, 5 * scale, SelectionGlow);
     }
 
     /// <summary>The transform's turn about the Z axis in degrees, counter-clockwise on screen as in the world.</summary>

@@ -101,4 +101,18 @@ public class SceneLoadingTests
         Assert.Equal(("MAIN", 1), (engine.ActiveScene.Name, engine.ActiveScene.BuildIndex));
         Assert.Equal(-1, engine.Scenes.IndexOf("main"));
     }
+
+    [Fact]
+    public void A_new_scene_starts_with_the_pointer_free_and_no_controls_gate()
+    {
+        using var engine = TwoScenes(new List<string>());
+        engine.Scenes.LoadNow("first");
+        engine.Input.CursorLocked = true;
+        engine.Input.ControlsGate = engine.Find("first-object");
+        engine.Scenes.LoadScene("second");
+        engine.Step(EngineFixture.Frame);
+        Assert.False(engine.Input.CursorLocked);
+        Assert.Null(engine.Input.ControlsGate);
+        Assert.True(engine.Ui.PointerEnabled);
+    }
 }
