@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using BrimHouse.Economy;
 using BrimHouse.Platform.Graphics;
 using static BrimHouse.Scenes.Menus.Art.Shapes;
@@ -43,16 +44,24 @@ public static class MenuPictures
     private static readonly Rgba Cream = Rgba.Hex("#fff3dc");
     private static readonly Rgba SoftShadow = Rgba.Hex("#00000055");
 
-    public static IReadOnlyList<TextureImage> Create() =>
+    private static readonly Func<TextureImage>[] Recipes =
     [
-        CoinPicture(), CoinStackPicture(), CoinPilePicture(), ChestPicture(), GiftPicture(), LockPicture(), CheckPicture(),
-        StarPicture(), VideoPicture(), WheelFacePicture(), WheelPointerPicture(), SpinButtonPicture(), SearchPicture(),
-        BagPicture(), GamesPicture(), ShieldPicture(), HomePicture(), PlayPicture(), Face(BoyFace, girl: false),
-        Face(GirlFace, girl: true), BinsPicture(), SirenPicture(), CakePicture(), ArrowPicture(),
+        WheelFacePicture, CoinPicture, CoinStackPicture, CoinPilePicture, ChestPicture, GiftPicture, LockPicture, CheckPicture,
+        StarPicture, VideoPicture, WheelPointerPicture, SpinButtonPicture, SearchPicture, BagPicture, GamesPicture,
+        ShieldPicture, HomePicture, PlayPicture, () => Face(BoyFace, girl: false), () => Face(GirlFace, girl: true),
+        BinsPicture, SirenPicture, CakePicture, ArrowPicture,
     ];
 
+    /// <remarks>Recipes share nothing, so they paint side by side, the big wheel first.</remarks>
+    public static IReadOnlyList<TextureImage> Create()
+    {
+        var images = new TextureImage[Recipes.Length];
+        Parallel.For(0, Recipes.Length, i => images[i] = Recipes[i]());
+        return images;
+    }
+
     private static Func<Vector2, Rgba> Vertical(Rgba top, Rgba bottom, float y0, float y1) =>
-        p => Rgba.Lerp(top, bottom, Math.Clamp((p.Y - y0) / (y1 - y0), 0, 1));
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Rgba.Lerp(top, bottom, Math.Clamp((p.Y - y0) / (y1 - y0), 0, 1));
 
     private static void PaintCoin(Painter p, Vector2 c, float r)
     {
@@ -184,30 +193,40 @@ public static class MenuPictures
     /// </summary>
     private static TextureImage WheelFacePicture()
     {
+        // Drawn on a 1024 design, painted at 768 pixels: sharp at the size it is shown, quick to paint.
         const int size = 1024;
-        var p = new Painter(size, size);
+        var p = new Painter(768, 768, 0.75f);
         var c = new Vector2(size / 2f);
         float rim = 500, face = 452;
         Rgba[] colours = [Tangerine, Cream, Teal, Rgba.Hex("#f6c453"), Berry, Cream, Rgba.Hex("#7a5fb0"), Rgba.Hex("#f6c453"), Tangerine, Cream, Teal, Berry];
 
-        p.Fill(Circle(c, rim), Vertical(Rgba.Hex("#7b4a26"), Rgba.Hex("#4e2b14"), c.Y - rim, c.Y + rim));
-        p.Fill(Ring(c, rim - 6, 6), Rgba.Hex("#a8703f"));
-        // All twelve sectors in one pass: the colour follows the angle, shading darkens towards the rim.
-        p.Fill(Circle(c, face), at =>
+        // The wooden rim with its lighter inlay, in one pass.
+        var woodTop = Rgba.Hex("#7b4a26");
+        var woodBottom = Rgba.Hex("#4e2b14");
+        var inlay = Rgba.Hex("#a8703f");
+        p.Fill(Circle(c, rim), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (at) =>
+        {
+            var wood = Rgba.Lerp(woodTop, woodBottom, (at.Y - c.Y + rim) / (2 * rim));
+            float band = MathF.Abs(Vector2.Distance(at, c) - (rim - 6)) - 3;
+            return Rgba.Lerp(inlay, wood, Math.Clamp(0.5f + band, 0, 1));
+        }, within: Area.Around(c, rim));
+        // All twelve sectors and the dividers between them in one pass: the colour follows the angle, shading
+        // darkens towards the rim, and a cream line runs along each sector edge.
+        var divider = Rgba.Hex("#fff8ea");
+        p.Fill(Circle(c, face), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (at) =>
         {
             var d = at - c;
-            int k = (int)MathF.Round(((Angle(d) % 360) + 360) % 360 / 30f);
-            var fill = k % 12 == 0 ? GoldLight : colours[k - 1];
-            return fill.Scaled(1.04f - 0.14f * d.Length() / face);
+            float r = d.Length();
+            float angle = ((Angle(d) % 360) + 360) % 360;
+            int k = (int)MathF.Round(angle / 30f);
+            var fill = (k % 12 == 0 ? GoldLight : colours[k - 1]).Scaled(1.04f - 0.14f * r / face);
+            float fromEdge = MathF.Abs(angle - (MathF.Floor(angle / 30f) * 30f + 15f));
+            float offLine = r * MathF.Sin(MathF.Min(fromEdge, 90f) * MathF.PI / 180f) - 3.5f;
+            return r < 70 ? fill : Rgba.Lerp(divider, fill, Math.Clamp(0.5f + offLine, 0, 1));
         }, within: Area.Around(c, face));
-        // Dividers and studs at the sector edges.
         for (int k = 0; k < 12; k++)
         {
-            var dir = Direction(30 * k + 15);
-            var from = c + dir * 70;
-            var to = c + dir * face;
-            p.Fill(Segment(from, to, 7), Rgba.Hex("#fff8ea"), within: new Area(Vector2.Min(from, to) - new Vector2(5), Vector2.Max(from, to) + new Vector2(5)));
-            var stud = c + dir * (face + 24);
+            var stud = c + Direction(30 * k + 15) * (face + 24);
             p.Fill(Circle(stud, 13), Rgba.Hex("#fff1b8"), within: Area.Around(stud, 16));
             p.Fill(Circle(stud - new Vector2(3, 3), 5), Rgba.White, within: Area.Around(stud, 16));
         }

@@ -21,15 +21,20 @@ public sealed class Painter
 {
     private readonly float[] _rgba;
 
-    public Painter(int width, int height)
+    private const long ParallelArea = 128 * 1024;
+
+    /// <summary>A picture of the given size in pixels; shapes are given in design units, <paramref name="scale"/> pixels each.</summary>
+    public Painter(int width, int height, float scale = 1f)
     {
         Width = width;
         Height = height;
+        Scale = scale;
         _rgba = new float[width * height * 4];
     }
 
     public int Width { get; }
     public int Height { get; }
+    public float Scale { get; }
 
     /// <summary>Fills a shape with one colour.</summary>
     public Painter Fill(Shape shape, Rgba colour, float feather = 1f, Area? within = null) => Fill(shape, _ => colour, feather, within);
@@ -37,21 +42,23 @@ public sealed class Painter
     /// <summary>Fills a shape with a colour that varies over the picture (gradients, patterns).</summary>
     public Painter Fill(Shape shape, Func<Vector2, Rgba> colourAt, float feather = 1f, Area? within = null)
     {
-        var area = within ?? new Area(Vector2.Zero, new Vector2(Width, Height));
+        var area = within is { } a ? new Area(a.Min * Scale, a.Max * Scale) : new Area(Vector2.Zero, new Vector2(Width, Height));
         int x0 = Math.Max(0, (int)MathF.Floor(area.Min.X - feather)), x1 = Math.Min(Width, (int)MathF.Ceiling(area.Max.X + feather));
         int y0 = Math.Max(0, (int)MathF.Floor(area.Min.Y - feather)), y1 = Math.Min(Height, (int)MathF.Ceiling(area.Max.Y + feather));
-        // Rows are independent, so big pictures are painted on every core.
-        Parallel.For(y0, y1, y => FillRow(shape, colourAt, feather, y, x0, x1));
+        // Rows are independent, so big areas are painted on every core.
+        if ((long)(x1 - x0) * (y1 - y0) >= ParallelArea) Parallel.For(y0, y1, y => FillRow(shape, colourAt, feather, y, x0, x1));
+        else for (int y = y0; y < y1; y++) FillRow(shape, colourAt, feather, y, x0, x1);
         return this;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillRow(Shape shape, Func<Vector2, Rgba> colourAt, float feather, int y, int x0, int x1)
     {
+        float toDesign = 1f / Scale;
         for (int x = x0; x < x1; x++)
         {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            float d = shape(p);
+            var p = new Vector2(x + 0.5f, y + 0.5f) * toDesign;
+            float d = shape(p) * Scale;
             if (d >= feather * 0.5f) continue;
             float coverage = Math.Clamp(0.5f - d / feather, 0f, 1f);
             Blend(x, y, colourAt(p), coverage);
@@ -94,7 +101,7 @@ public sealed class Painter
 /// <summary>Signed-distance shapes in pixels, and ways to combine them.</summary>
 public static class Shapes
 {
-    public static Shape Circle(Vector2 centre, float radius) => p => Vector2.Distance(p, centre) - radius;
+    public static Shape Circle(Vector2 centre, float radius) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.Distance(p, centre) - radius;
 
     public static Shape Ellipse(Vector2 centre, Vector2 radii) => p =>
     {
@@ -104,9 +111,9 @@ public static class Shapes
     };
 
     public static Shape Ring(Vector2 centre, float radius, float thickness) =>
-        p => MathF.Abs(Vector2.Distance(p, centre) - radius) - thickness / 2;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => MathF.Abs(Vector2.Distance(p, centre) - radius) - thickness / 2;
 
-    public static Shape RoundedRect(Vector2 centre, Vector2 size, float radius) => p =>
+    public static Shape RoundedRect(Vector2 centre, Vector2 size, float radius) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         var q = Vector2.Abs(p - centre) - size / 2 + new Vector2(radius);
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
@@ -197,7 +204,7 @@ public static class Shapes
         // Local x runs along the text line, local y points inward (towards the centre for wheel labels).
         var ux = new Vector2(MathF.Cos(a), -MathF.Sin(a));
         var uy = new Vector2(MathF.Sin(a), MathF.Cos(a));
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var d = p - origin;
             return local(new Vector2(Vector2.Dot(d, ux), Vector2.Dot(d, uy)));

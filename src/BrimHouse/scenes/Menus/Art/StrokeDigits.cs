@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace BrimHouse.Scenes.Menus.Art;
 
@@ -59,7 +60,7 @@ public static class StrokeDigits
         var maxs = strokes.Select(s => s.Aggregate(Vector2.Max)).ToArray();
         var points = strokes.ToArray();
         float reach = thickness * 1.5f + 2f;
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             float best = reach;
             for (int i = 0; i < points.Length; i++)
