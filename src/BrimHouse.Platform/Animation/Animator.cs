@@ -7,8 +7,11 @@ namespace BrimHouse.Platform.Animation;
 public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, AnimationClip> _states = new();
-    private readonly List<Transform?> _bound = new();
+    // Resolved once per clip, so switching states during play allocates nothing.
+    private readonly Dictionary<AnimationClip, Binding> _bindings = new(ReferenceEqualityComparer.Instance);
     private AnimationClip? _clip;
+    private Binding? _binding;
+    private float _fadeTime, _fadeLength;
 
     public string? CurrentState => _clip?.Name;
     public float StateTime { get; private set; }
@@ -23,7 +26,13 @@ public sealed class Animator : Behaviour
     public void AddState(AnimationClip clip) => _states[clip.Name] = clip;
     public bool HasState(string name) => _states.ContainsKey(name);
 
-    public void Play(string state)
+    /// <summary>Starts a state from its beginning, snapping to its first pose.</summary>
+    public void Play(string state) => Start(state, 0);
+
+    /// <summary>Starts a state from its beginning, blending from the current pose over a short time.</summary>
+    public void CrossFade(string state, float seconds) => Start(state, seconds);
+
+    private void Start(string state, float fadeSeconds)
     {
         if (!_states.TryGetValue(state, out var clip))
         {
@@ -31,10 +40,11 @@ public sealed class Animator : Behaviour
             return;
         }
         _clip = clip;
+        _binding = Bind(clip);
         StateTime = 0;
-        _bound.Clear();
-        foreach (var track in clip.Tracks)
-            _bound.Add(track.Path.Length == 0 ? Transform : Transform.FindPath(track.Path));
+        _fadeLength = Math.Max(0, fadeSeconds);
+        _fadeTime = 0;
+        if (_fadeLength > 0) _binding.CapturePose();
         Apply();
     }
 
@@ -42,21 +52,41 @@ public sealed class Animator : Behaviour
     {
         if (_clip is null) return;
         float before = StateTime;
-        StateTime += Time.DeltaTime * Speed;
+        float step = Time.DeltaTime * Speed;
+        StateTime += step;
+        _fadeTime += Time.DeltaTime;
         RaiseEvents(before, StateTime);
         if (_clip.Loop && StateTime >= _clip.Length) StateTime %= _clip.Length;
         Apply();
     }
 
+    private Binding Bind(AnimationClip clip)
+    {
+        if (_bindings.TryGetValue(clip, out var binding)) return binding;
+        var targets = new Transform?[clip.Tracks.Count];
+        for (int i = 0; i < targets.Length; i++)
+        {
+            var path = clip.Tracks[i].Path;
+            targets[i] = path.Length == 0 ? Transform : Transform.FindPath(path);
+        }
+        binding = new Binding(targets);
+        _bindings[clip] = binding;
+        return binding;
+    }
+
     private void RaiseEvents(float from, float to)
     {
         var clip = _clip!;
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             bool passed = clip.Loop
                 ? PassedLooping(e.Time, from, to, clip.Length)
                 : e.Time > from && e.Time <= to || (from == 0 && e.Time == 0 && to > 0);
             if (passed) EventReached?.Invoke(e.Name);
+            // A handler may have switched states; the rest of this clip's events no longer apply.
+            if (_clip != clip) return;
         }
     }
 
@@ -69,13 +99,39 @@ public sealed class Animator : Behaviour
     private void Apply()
     {
         var clip = _clip!;
+        var binding = _binding!;
         float time = clip.Loop ? StateTime % clip.Length : Math.Min(StateTime, clip.Length);
+        float blend = _fadeLength > 0 && _fadeTime < _fadeLength ? _fadeTime / _fadeLength : 1f;
         for (int i = 0; i < clip.Tracks.Count; i++)
         {
-            var target = _bound[i];
+            var target = binding.Targets[i];
             if (target is null) continue;
             var a = clip.Tracks[i].Sample(time, out var b, out var t);
-            target.SetLocalPositionAndRotation(Vector3.Lerp(a.Position, b.Position, t), Quaternion.Slerp(a.Rotation, b.Rotation, t));
+            var position = Vector3.Lerp(a.Position, b.Position, t);
+            var rotation = Quaternion.Slerp(a.Rotation, b.Rotation, t);
+            if (blend < 1f)
+            {
+                position = Vector3.Lerp(binding.FromPositions[i], position, blend);
+                rotation = Quaternion.Slerp(binding.FromRotations[i], rotation, blend);
+            }
+            target.SetLocalPositionAndRotation(position, rotation);
+        }
+    }
+
+    private sealed class Binding(Transform?[] targets)
+    {
+        public Transform?[] Targets { get; } = targets;
+        public Vector3[] FromPositions { get; } = new Vector3[targets.Length];
+        public Quaternion[] FromRotations { get; } = new Quaternion[targets.Length];
+
+        public void CapturePose()
+        {
+            for (int i = 0; i < Targets.Length; i++)
+            {
+                if (Targets[i] is not { } t) continue;
+                FromPositions[i] = t.LocalPosition;
+                FromRotations[i] = t.LocalRotation;
+            }
         }
     }
 }

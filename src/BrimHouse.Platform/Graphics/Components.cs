@@ -35,6 +35,22 @@ public sealed class Camera : Component
         return (Transform.Position, Vector3.Normalize(Vector3.Transform(local, Transform.Rotation)));
     }
 
+    /// <summary>
+    /// Where a world point appears: X and Y in viewport units (0..1, origin bottom left) and Z the distance in
+    /// front of the camera (negative behind it, where X and Y mean nothing).
+    /// </summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        float depth = -local.Z;
+        if (MathF.Abs(depth) < 1e-6f) return new Vector3(0.5f, 0.5f, depth);
+        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        return new Vector3(
+            (local.X / (depth * tanHalf * Aspect) + 1) / 2,
+            (local.Y / (depth * tanHalf) + 1) / 2,
+            depth);
+    }
+
     /// <summary>The main camera now, or null.</summary>
     public static Camera? Main(Engine engine)
     {

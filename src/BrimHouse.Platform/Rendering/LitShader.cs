@@ -7,7 +7,7 @@ namespace BrimHouse.Platform.Rendering;
 /// <summary>The one shader of the world: vertex colours times a tiled texture, sun and sky light, warm lamps and fog.</summary>
 internal sealed class LitShader : IDisposable
 {
-    public const int MaxLights = 8;
+    public const int MaxLights = 4;
 
     private const string VertexSource = """
         #version 330
@@ -49,9 +49,9 @@ internal sealed class LitShader : IDisposable
         uniform float texScale;
         uniform float lit;
         uniform int lightCount;
-        uniform vec3 lightPos[8];
-        uniform vec3 lightColor[8];
-        uniform float lightRange[8];
+        uniform vec3 lightPos[4];
+        uniform vec3 lightColor[4];
+        uniform float lightRange[4];
         out vec4 finalColor;
         void main() {
             vec4 base = texture(texture0, fragTexCoord * texScale) * colDiffuse * fragColor;
@@ -62,7 +62,7 @@ internal sealed class LitShader : IDisposable
                 vec3 amb = mix(ambient * vec3(1.05, 0.95, 0.85), mix(ambient, sky, 0.35), n.y * 0.5 + 0.5);
                 float wrap = max(dot(n, -sunDir) * 0.8 + 0.2, 0.0);
                 light = amb + sunColor * wrap * 0.75;
-                for (int i = 0; i < 8; i++) {
+                for (int i = 0; i < 4; i++) {
                     if (i >= lightCount) break;
                     vec3 d = lightPos[i] - fragPosition;
                     float dist = length(d);
@@ -106,7 +106,7 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public void SetScene(SceneLighting lighting, Vector3 viewPos, IReadOnlyList<PointLight> lights)
+    public void SetScene(SceneLighting lighting, Vector3 viewPos)
     {
         Set(_sunDir, Vector3.Normalize(lighting.SunDirection));
         Set(_sunColor, ToVector(lighting.SunColor));
@@ -115,13 +115,24 @@ internal sealed class LitShader : IDisposable
         Set(_fogColor, ToVector(lighting.FogColor));
         Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
         Set(_viewPos, viewPos);
-        int count = Math.Min(lights.Count, MaxLights);
-        for (int i = 0; i < count; i++)
+    }
+
+    /// <summary>The lamps lighting the next draw: the few nearest to it.</summary>
+    public void SetLights(PointLight?[] lights)
+    {
+        int count = 0;
+        for (int i = 0; i < lights.Length && i < MaxLights; i++)
         {
             var l = lights[i];
-            _positions[i] = l.Transform.Position;
-            _colors[i] = ToVector(l.Color) * l.Intensity;
-            _ranges[i] = l.Range;
+            if (l is null || !l.IsActiveAndEnabled) continue;
+            _positions[count] = l.Transform.Position;
+            _colors[count] = ToVector(l.Color) * l.Intensity;
+            _ranges[count] = l.Range;
+            count++;
+        }
+        for (int i = count; i < MaxLights; i++)
+        {
+            _ranges[i] = 1;
         }
         Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(Shader, _lightPos, _positions, ShaderUniformDataType.Vec3, MaxLights);

@@ -8,19 +8,24 @@ using RlMesh = Raylib_cs.Mesh;
 namespace BrimHouse.Platform.Rendering;
 
 /// <summary>
-/// Draws the 3D world from the main camera: static meshes merged per material into a few large batches,
-/// moving meshes one by one, then see-through surfaces.
+/// Draws the 3D world from the main camera. Static meshes are merged per material and per cell of the world,
+/// so whole cells off screen are skipped and the rest drawn nearest first (hidden surfaces then cost little);
+/// moving meshes are drawn one by one, then see-through surfaces. Each draw is lit by its nearest lamps.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    private const float CellSize = 6f;
+
     private readonly GpuResources _gpu;
     private readonly LitShader _shader = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<MeshRenderer> _dynamic = new();
-    private readonly List<MeshRenderer> _transparent = new();
-    private readonly List<PointLight> _allLights = new();
-    private readonly List<PointLight> _nearLights = new();
-    private readonly List<(Graphics.Material Material, RlMesh[] Meshes)> _batches = new();
+    private readonly List<PointLight> _lamps = new();
+    private readonly List<RenderChunk> _chunks = new();
+    private readonly Dictionary<MeshData, (Vector3 Min, Vector3 Max)> _bounds = new(ReferenceEqualityComparer.Instance);
+    private readonly PointLight?[] _drawLights = new PointLight?[LitShader.MaxLights];
+    private float[] _sortKeys = [];
+    private int[] _order = [];
     private RlMaterial _material;
     private Scene? _scene;
     private int _componentsVersion = -1;
@@ -33,52 +38,81 @@ internal sealed class SceneRenderer : IDisposable
         _material.Shader = _shader.Shader;
     }
 
-    public int BatchCount => _batches.Count;
+    public int ChunkCount => _chunks.Count;
 
     public void Draw(Scene scene, Camera camera)
     {
         Refresh(scene);
         var eye = camera.Transform.Position;
-        var cam = new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        var forward = camera.Transform.Forward;
+        var up = camera.Transform.Up;
+        var cam = new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+        var frustum = Frustum.From(Matrix4x4.CreateLookAt(eye, eye + forward, up)
+            * Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, camera.Aspect, camera.Near, camera.Far));
+
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         var sky = scene.Lighting.Sky;
         Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, (byte)255));
         Raylib.BeginMode3D(cam);
-        PickNearLights(eye);
-        _shader.SetScene(scene.Lighting, eye, _nearLights);
+        _shader.SetScene(scene.Lighting, eye);
 
-        foreach (var (material, meshes) in _batches)
+        int visible = SortVisibleChunks(eye, frustum);
+        for (int i = 0; i < visible; i++)
         {
-            if (material.Transparent) continue;
-            foreach (var mesh in meshes) DrawMesh(mesh, material, Matrix4x4.Identity);
+            var chunk = _chunks[_order[i]];
+            if (chunk.Material.Transparent) continue;
+            DrawChunk(chunk);
         }
         foreach (var r in _dynamic)
-        {
-            if (!r.IsActiveAndEnabled || r.Material.Transparent) continue;
-            DrawRenderer(r);
-        }
+            if (r.IsActiveAndEnabled && !r.Material.Transparent) DrawRenderer(r, frustum);
 
         Rlgl.DisableDepthMask();
-        foreach (var (material, meshes) in _batches)
+        for (int i = visible - 1; i >= 0; i--)
         {
-            if (!material.Transparent) continue;
-            foreach (var mesh in meshes) DrawMesh(mesh, material, Matrix4x4.Identity);
+            var chunk = _chunks[_order[i]];
+            if (chunk.Material.Transparent) DrawChunk(chunk);
         }
-        foreach (var r in _transparent)
-            if (r.IsActiveAndEnabled) DrawRenderer(r);
+        foreach (var r in _dynamic)
+            if (r.IsActiveAndEnabled && r.Material.Transparent) DrawRenderer(r, frustum);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
-        ReleaseBatches();
+        ReleaseChunks();
         _shader.Dispose();
     }
 
-    private void DrawRenderer(MeshRenderer r)
+    /// <summary>Orders the chunks in view nearest first; returns how many are in view.</summary>
+    private int SortVisibleChunks(Vector3 eye, Frustum frustum)
+    {
+        int n = 0;
+        for (int i = 0; i < _chunks.Count; i++)
+        {
+            var c = _chunks[i];
+            if (!frustum.Intersects(c.Min, c.Max)) continue;
+            _sortKeys[n] = Vector3.DistanceSquared(Vector3.Clamp(eye, c.Min, c.Max), eye);
+            _order[n] = i;
+            n++;
+        }
+        Array.Sort(_sortKeys, _order, 0, n);
+        return n;
+    }
+
+    private void DrawChunk(RenderChunk chunk)
+    {
+        _shader.SetLights(chunk.Lights);
+        foreach (var mesh in chunk.Meshes) DrawMesh(mesh, chunk.Material, Matrix4x4.Identity);
+    }
+
+    private void DrawRenderer(MeshRenderer r, Frustum frustum)
     {
         var world = r.Transform.WorldMatrix;
+        var (min, max) = WorldBounds(r.Mesh, world);
+        if (!frustum.Intersects(min, max)) return;
+        LampPicker.Nearest(_lamps, min, max, _drawLights);
+        _shader.SetLights(_drawLights);
         foreach (var mesh in _gpu.Mesh(r.Mesh)) DrawMesh(mesh, r.Material, world);
     }
 
@@ -92,27 +126,41 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
+    private (Vector3 Min, Vector3 Max) WorldBounds(MeshData mesh, Matrix4x4 world)
+    {
+        if (!_bounds.TryGetValue(mesh, out var local)) _bounds[mesh] = local = mesh.Bounds();
+        var center = Vector3.Transform((local.Min + local.Max) / 2, world);
+        var half = (local.Max - local.Min) / 2;
+        // The world-space extent of a turned box: sum of the absolute axis contributions.
+        var extent = new Vector3(
+            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
+            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
+            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
+        return (center - extent, center + extent);
+    }
+
     private void Refresh(Scene scene)
     {
         if (scene != _scene || scene.ComponentsVersion != _componentsVersion)
         {
+            if (scene != _scene) _bounds.Clear();
             _scene = scene;
             _componentsVersion = scene.ComponentsVersion;
             _renderers.Clear();
             scene.GetComponents(_renderers);
-            _allLights.Clear();
-            scene.GetComponents(_allLights);
+            _lamps.Clear();
+            scene.GetComponents(_lamps);
             _staticSignature = -1;
         }
         int signature = StaticSignature();
         if (signature != _staticSignature)
         {
             _staticSignature = signature;
-            RebuildBatches();
+            RebuildChunks();
         }
     }
 
-    /// <summary>Changes when a static mesh is shown or hidden, so the merged batches are rebuilt only then.</summary>
+    /// <summary>Changes when a static mesh is shown or hidden, so the merged chunks are rebuilt only then.</summary>
     private int StaticSignature()
     {
         int hash = 17;
@@ -124,44 +172,40 @@ internal sealed class SceneRenderer : IDisposable
         return hash;
     }
 
-    private void RebuildBatches()
+    private void RebuildChunks()
     {
-        ReleaseBatches();
+        ReleaseChunks();
         _dynamic.Clear();
-        _transparent.Clear();
-        var merged = new Dictionary<Graphics.Material, MeshData>();
+        var merged = new Dictionary<(Graphics.Material, int, int), (MeshData Mesh, Vector3 Min, Vector3 Max)>();
         foreach (var r in _renderers)
         {
             if (!r.GameObject.IsStatic)
             {
-                (r.Material.Transparent ? _transparent : _dynamic).Add(r);
+                _dynamic.Add(r);
                 continue;
             }
             if (!r.IsActiveAndEnabled) continue;
-            if (!merged.TryGetValue(r.Material, out var mesh)) merged[r.Material] = mesh = new MeshData();
-            mesh.Append(r.Mesh, r.Transform.WorldMatrix, Rgba.White);
+            var world = r.Transform.WorldMatrix;
+            var (min, max) = WorldBounds(r.Mesh, world);
+            var centre = (min + max) / 2;
+            var key = (r.Material, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            if (!merged.TryGetValue(key, out var cell)) cell = (new MeshData(), min, max);
+            cell.Mesh.Append(r.Mesh, world, Rgba.White);
+            merged[key] = (cell.Mesh, Vector3.Min(cell.Min, min), Vector3.Max(cell.Max, max));
         }
-        foreach (var (material, mesh) in merged) _batches.Add((material, GpuResources.Upload(mesh)));
-    }
-
-    private void ReleaseBatches()
-    {
-        foreach (var (_, meshes) in _batches) GpuResources.Release(meshes);
-        _batches.Clear();
-    }
-
-    private void PickNearLights(Vector3 eye)
-    {
-        _nearLights.Clear();
-        foreach (var l in _allLights)
+        foreach (var ((material, _, _), cell) in merged)
         {
-            if (!l.IsActiveAndEnabled) continue;
-            float d = Vector3.DistanceSquared(l.Transform.Position, eye);
-            int at = _nearLights.Count;
-            while (at > 0 && Vector3.DistanceSquared(_nearLights[at - 1].Transform.Position, eye) > d) at--;
-            if (at >= LitShader.MaxLights) continue;
-            _nearLights.Insert(at, l);
-            if (_nearLights.Count > LitShader.MaxLights) _nearLights.RemoveAt(LitShader.MaxLights);
+            var lights = new PointLight?[LitShader.MaxLights];
+            LampPicker.Nearest(_lamps, cell.Min, cell.Max, lights);
+            _chunks.Add(new RenderChunk(material, GpuResources.Upload(cell.Mesh), cell.Min, cell.Max, lights));
         }
+        _sortKeys = new float[_chunks.Count];
+        _order = new int[_chunks.Count];
+    }
+
+    private void ReleaseChunks()
+    {
+        foreach (var chunk in _chunks) GpuResources.Release(chunk.Meshes);
+        _chunks.Clear();
     }
 }

@@ -11,12 +11,18 @@ internal sealed class TextLayout
 {
     private readonly List<byte[]> _lines = new();
     private readonly List<float> _widths = new();
+    private readonly List<int> _starts = new();
+    private readonly List<int> _lengths = new();
     private string? _source;
     private float _size, _maxWidth;
     private bool _wrap;
 
     public IReadOnlyList<byte[]> Lines => _lines;
     public IReadOnlyList<float> Widths => _widths;
+
+    /// <summary>Where each line starts in the source text, in characters; a break swallows exactly one space or newline.</summary>
+    public IReadOnlyList<int> Starts => _starts;
+    public IReadOnlyList<int> Lengths => _lengths;
 
     public void Update(string text, float size, float maxWidth, bool wrap, FontSet fonts)
     {
@@ -27,6 +33,8 @@ internal sealed class TextLayout
         _wrap = wrap;
         _lines.Clear();
         _widths.Clear();
+        _starts.Clear();
+        _lengths.Clear();
         foreach (var paragraph in text.Split('\n'))
         {
             if (!wrap) { AddLine(paragraph, fonts); continue; }
@@ -47,11 +55,27 @@ internal sealed class TextLayout
 
     private void AddLine(string line, FontSet fonts)
     {
+        _starts.Add(_starts.Count == 0 ? 0 : _starts[^1] + _lengths[^1] + 1);
+        _lengths.Add(line.Length);
         _lines.Add(Utf8(line));
         _widths.Add(Measure(line, fonts));
     }
 
     private float Measure(string s, FontSet fonts) => Raylib.MeasureTextEx(fonts.Font, s, _size, _size * fonts.SpacingFactor).X;
+
+    /// <summary>Byte offset in a line's UTF-8 of its first n characters (UTF-16 units, as string lengths count).</summary>
+    public static int ByteOffset(byte[] utf8, int chars)
+    {
+        int i = 0;
+        while (chars > 0 && i < utf8.Length - 1)
+        {
+            byte lead = utf8[i];
+            int bytes = lead < 0x80 ? 1 : lead >= 0xF0 ? 4 : lead >= 0xE0 ? 3 : 2;
+            chars -= bytes == 4 ? 2 : 1;
+            i += bytes;
+        }
+        return Math.Min(i, utf8.Length - 1);
+    }
 
     private static byte[] Utf8(string s)
     {

@@ -125,7 +125,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawText(Text text, RectangleF r, float scale, float alpha)
     {
-        if (text.Value.Length == 0) return;
+        if (text.Value.Length == 0 || text.VisibleCharacters == 0) return;
         if (!_layouts.TryGetValue(text, out var layout)) _layouts[text] = layout = new TextLayout();
         float size = text.FontSize * scale;
         layout.Update(text.Value, size, r.Width * scale, text.Wrap, _fonts);
@@ -144,8 +144,20 @@ internal sealed class UiRenderer : IDisposable
                 _ => r.X * scale + (r.Width * scale - w) / 2,
             };
             var pos = new Vector2(x, top + i * lineHeight);
-            if (text.Shadow) DrawUtf8(layout.Lines[i], pos + new Vector2(0, MathF.Max(1, size * 0.06f)), size, shadow);
-            DrawUtf8(layout.Lines[i], pos, size, main);
+            var line = layout.Lines[i];
+            // A reveal in progress: cut the line short for the draw by ending its string early, then mend it.
+            int cut = -1;
+            if (text.VisibleCharacters >= 0)
+            {
+                int shown = text.VisibleCharacters - layout.Starts[i];
+                if (shown <= 0) break;
+                if (shown < layout.Lengths[i]) cut = TextLayout.ByteOffset(line, shown);
+            }
+            byte saved = 0;
+            if (cut >= 0) { saved = line[cut]; line[cut] = 0; }
+            if (text.Shadow) DrawUtf8(line, pos + new Vector2(0, MathF.Max(1, size * 0.06f)), size, shadow);
+            DrawUtf8(line, pos, size, main);
+            if (cut >= 0) line[cut] = saved;
         }
     }
 

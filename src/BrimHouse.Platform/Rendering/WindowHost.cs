@@ -96,7 +96,6 @@ public sealed class WindowHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    public int StaticBatchCount => _world.BatchCount;
 
     /// <summary>Plays until the window is closed or the game asks to quit, at the frame pacing the game asks for.</summary>
     public void RunLoop()

@@ -35,6 +35,11 @@ public sealed class Text : Component
     public bool Shadow { get; set; } = true;
     /// <summary>Break long text into lines that fit the rect's width.</summary>
     public bool Wrap { get; set; }
+    /// <summary>
+    /// How many characters of Value are drawn, for letter-by-letter reveals; negative draws them all.
+    /// Lines are laid out for the whole text, so words do not jump to the next line as they appear.
+    /// </summary>
+    public int VisibleCharacters { get; set; } = -1;
 }
 
 /// <summary>A clickable element; it uses the image on its own object as its face and hit area.</summary>

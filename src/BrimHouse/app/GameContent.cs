@@ -2,6 +2,7 @@ using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Scenes;
+using BrimHouse.Scenes.Icons;
 using BrimHouse.Scenes.Menus.Art;
 
 namespace BrimHouse.App;
@@ -12,8 +13,8 @@ public sealed record GameContent(IReadOnlyCollection<AudioClip> Sounds, IReadOnl
     public static GameContent Build()
     {
         var menuPictures = Task.Run(MenuPictures.Create);
-        var pictures = GameTextures.Create().Concat(menuPictures.Result).ToArray();
-        return new(GameSounds.Create().Clips.Concat(MenuSounds.Create()).ToArray(), pictures);
+        TextureImage[] pictures = [.. GameTextures.Create(), .. ItemIcons.Create(), .. menuPictures.Result];
+        return new([.. GameSounds.Create().Clips, .. MenuSounds.Create()], pictures);
     }
 
     /// <summary>Builds on a worker thread, so it overlaps with opening the window.</summary>

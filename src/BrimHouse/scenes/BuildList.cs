@@ -1,4 +1,5 @@
 using BrimHouse.Platform.Core;
+using BrimHouse.Scenes.Characters;
 using BrimHouse.Scenes.Menus;
 using BrimHouse.Scenes.Walk;
 
@@ -31,6 +32,8 @@ public static class BuildList
         list.Add(new(WheelScene.Name, WheelScene.Build));
         list.Add(new(PlayerSelectionScene.Name, PlayerSelectionScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
+        list.Add(new(CharacterShowcase.Name, CharacterShowcase.Build));
+        list.Add(new(ChaseScene.Name, ChaseScene.Build));
         return list;
     }
 }

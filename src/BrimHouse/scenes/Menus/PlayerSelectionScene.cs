@@ -60,7 +60,7 @@ public static class PlayerSelectionScene
             "Not enough coins! She costs " + playerselection.GirlPrice + ". Win coins in the levels, the wheel and your daily gift.");
         select.congratulation = Notice(canvas, "congratulation", MenuPictures.Check, "Congratulations! She is yours: time to prank.");
 
-        var showcase = canvas.AddComponent<CharacterShowcase>();
+        var showcase = canvas.AddComponent<CharacterPreview>();
         showcase.select = select;
         showcase.boyButton = boyButton;
         showcase.girlButton = girlButton;
@@ -84,7 +84,7 @@ public static class PlayerSelectionScene
 /// Shows the stored character when the screen opens (without changing the choice), marks the one on show, and
 /// says what the girl's button does: unlock her for 2500 coins, or choose her once she is bought.
 /// </summary>
-public sealed class CharacterShowcase : Behaviour
+public sealed class CharacterPreview : Behaviour
 {
     private static readonly Rgba Chosen = UiStyle.Gold;
 

@@ -1,0 +1,57 @@
+using System.Numerics;
+using BrimHouse.Platform.Graphics;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace BrimHouse.Platform.Rendering;
+
+/// <summary>Static geometry of one material within one cell of the world, merged into few meshes, with its lamps.</summary>
+internal sealed class RenderChunk
+{
+    public RenderChunk(Graphics.Material material, RlMesh[] meshes, Vector3 min, Vector3 max, PointLight?[] lights)
+    {
+        Material = material;
+        Meshes = meshes;
+        Min = min;
+        Max = max;
+        Lights = lights;
+    }
+
+    public Graphics.Material Material { get; }
+    public RlMesh[] Meshes { get; }
+    public Vector3 Min { get; }
+    public Vector3 Max { get; }
+    public Vector3 Center => (Min + Max) / 2;
+    public PointLight?[] Lights { get; }
+}
+
+/// <summary>Picks the lamps nearest to a box, at most as many as the shader takes.</summary>
+internal static class LampPicker
+{
+    public static void Nearest(IReadOnlyList<PointLight> lamps, Vector3 min, Vector3 max, PointLight?[] into)
+    {
+        Array.Clear(into);
+        Span<float> best = stackalloc float[into.Length];
+        best.Fill(float.MaxValue);
+        for (int i = 0; i < lamps.Count; i++)
+        {
+            var lamp = lamps[i];
+            if (!lamp.IsActiveAndEnabled) continue;
+            var p = lamp.Transform.Position;
+            // Distance from the lamp to the box; lamps out of range of the whole box light nothing in it.
+            float d = Vector3.Distance(Vector3.Clamp(p, min, max), p);
+            if (d > lamp.Range) continue;
+            for (int k = 0; k < into.Length; k++)
+            {
+                if (d >= best[k]) continue;
+                for (int j = into.Length - 1; j > k; j--)
+                {
+                    best[j] = best[j - 1];
+                    into[j] = into[j - 1];
+                }
+                best[k] = d;
+                into[k] = lamp;
+                break;
+            }
+        }
+    }
+}

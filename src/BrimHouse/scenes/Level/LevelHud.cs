@@ -1,0 +1,359 @@
+using System.Numerics;
+using BrimHouse.Content;
+using BrimHouse.Platform.Audio;
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Graphics;
+using BrimHouse.Platform.Input;
+using BrimHouse.Platform.UI;
+using BrimHouse.Play;
+using BrimHouse.Scenes.House;
+using BrimHouse.Scenes.Icons;
+using BrimHouse.Scenes.Ui;
+
+namespace BrimHouse.Scenes.Level;
+
+/// <summary>
+/// The HUD of a story level, as built: every object the level's scripts reach, by the names they use.
+/// </summary>
+/// <remarks>
+/// Layout (1280×720 canvas units, scaled to the window): coins and stars top left, the mission text top centre,
+/// map and pause top right with the minimap below, the crosshair with the action prompt under it in the centre,
+/// the four slots and the drop button bottom centre, open, run and jump bottom right.
+/// </remarks>
+public sealed class LevelHud
+{
+    private const string ControlsHint = "WASD: walk   Mouse: look   E: use   F: open doors   Shift: run   Esc: pause";
+    private static readonly Vector2 SlotSize = new(84, 84);
+    private const float SlotGap = 14;
+    private const float MapSize = 210;
+
+    /// <summary>Holds the HUD script and its two branches: the gameplay HUD and the pause layer.</summary>
+    public GameObject Root { get; private set; } = null!;
+    /// <summary>The gameplay HUD (`MainUI`), parent of the four HUD canvases.</summary>
+    public GameObject MainUI { get; private set; } = null!;
+    /// <summary>Crosshair, counters, mission text and tips.</summary>
+    public GameObject Gameplayuicanvas { get; private set; } = null!;
+    /// <summary>The inventory: slots and carried props.</summary>
+    public GameObject Gameplayui { get; private set; } = null!;
+    /// <summary>The controls layer (the input gate): action, open, drop, map, pause, run and jump.</summary>
+    public GameObject cfcanvas { get; private set; } = null!;
+    /// <summary>The minimap; shown and hidden by its canvas component.</summary>
+    public GameObject Gameplay1minmap { get; private set; } = null!;
+
+    public GameObject aim { get; private set; } = null!;
+    public GameObject trapbtn { get; private set; } = null!;
+    public GameObject open { get; private set; } = null!;
+    public GameObject TOOLbox { get; private set; } = null!;
+    public GameObject[] SlotParents { get; } = new GameObject[ItemTable.SlotCount];
+    public GameObject dropbutton { get; private set; } = null!;
+    public GameObject scorebar { get; private set; } = null!;
+    public Text cointext { get; private set; } = null!;
+    public Text startext { get; private set; } = null!;
+    public GameObject msgboxObject { get; private set; } = null!;
+    public msgbox msgbox { get; private set; } = null!;
+    public GameObject pause { get; private set; } = null!;
+    public GameObject mapshow { get; private set; } = null!;
+    public GameObject maphide { get; private set; } = null!;
+    public GameObject runbtn { get; private set; } = null!;
+    public GameObject jumpbtn { get; private set; } = null!;
+    public GameObject T1 { get; private set; } = null!;
+    public GameObject T2 { get; private set; } = null!;
+    public GameObject T3 { get; private set; } = null!;
+
+    /// <summary>The pause layer: its shade (`bg`) and the panel with resume, restart, home and next.</summary>
+    public GameObject PauseCanvas { get; private set; } = null!;
+    public GameObject pausepanel { get; private set; } = null!;
+    public GameObject bg { get; private set; } = null!;
+    public GameObject resume { get; private set; } = null!;
+    public GameObject restart { get; private set; } = null!;
+    public GameObject home { get; private set; } = null!;
+    public GameObject next { get; private set; } = null!;
+
+    public UISCRIPT Ui { get; private set; } = null!;
+    public StoreObjectsButtons Inventory { get; private set; } = null!;
+    public raycastescript Ray { get; private set; } = null!;
+    public MinimapView Minimap { get; private set; } = null!;
+
+    /// <summary>
+    /// Builds the HUD of level <paramref name="level"/> for the player (which gets its `raycastescript` if it has
+    /// none) and wires the target finder, the HUD script, the inventory and, if the player carries one, `Gameover`.
+    /// <paramref name="rooms"/> draw the minimap; <paramref name="firstInstruction"/> is typed into the mission box.
+    /// </summary>
+    public static LevelHud Build(Scene scene, GameObject player, int level, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "")
+    {
+        var hud = new LevelHud();
+        hud.Root = scene.CreateObject("UI");
+        hud.MainUI = hud.Root.CreateChild("MainUI");
+        hud.Gameplayuicanvas = ChildCanvas(hud.MainUI, "Gameplayuicanvas", 0);
+        hud.Gameplayui = ChildCanvas(hud.MainUI, "Gameplayui", 1);
+        hud.Gameplay1minmap = ChildCanvas(hud.MainUI, "Gameplay1minmap", 1);
+        hud.cfcanvas = ChildCanvas(hud.MainUI, "cfcanvas", 2);
+        hud.Ui = hud.Root.AddComponent<UISCRIPT>();
+        hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
+
+        hud.BuildDisplays(level, firstInstruction);
+        hud.BuildSlots();
+        hud.BuildControls(scene, player);
+        hud.BuildPauseAndMap(scene, player, rooms);
+        hud.BuildPause();
+        hud.Wire(player);
+        return hud;
+    }
+
+    private void BuildDisplays(int level, string firstInstruction)
+    {
+        var c = Gameplayuicanvas;
+        aim = UiKit.Panel(c, "aim", 0.5f, 0.5f, Vector2.Zero, new Vector2(12, 12), UiStyle.White);
+        var aimImage = aim.RequireComponent<Image>();
+        aimImage.Shape = ImageShape.Circle;
+        aimImage.OutlineColor = Rgba.Hex("#2b1d14c0");
+        aimImage.OutlineWidth = 2;
+        aimImage.RaycastTarget = false;
+
+        scorebar = UiKit.Group(c, "scorebar");
+        cointext = Counter(scorebar, "coins", ItemIcons.Coin, new Vector2(20, 20));
+        startext = Counter(scorebar, "stars", ItemIcons.Star, new Vector2(184, 20));
+
+        msgboxObject = UiKit.Panel(c, "msgbox", 0.5f, 0, new Vector2(0, 20), new Vector2(580, 72), UiStyle.Panel, 20);
+        var box = msgboxObject.RequireComponent<Image>();
+        box.OutlineColor = UiStyle.PanelEdge;
+        box.OutlineWidth = 3;
+        box.RaycastTarget = false;
+        var stripe = UiKit.Panel(msgboxObject, "stripe", 0, 0.5f, new Vector2(14, 0), new Vector2(10, 52), UiStyle.Button, 5);
+        stripe.RequireComponent<Image>().RaycastTarget = false;
+        var text = UiKit.Label(msgboxObject, "text", "", 0.5f, 0.5f, new Vector2(10, 0), new Vector2(526, 64), 24, UiStyle.Ink);
+        text.Wrap = true;
+        text.Shadow = false;
+        var typing = msgboxObject.AddComponent<AudioSource>();
+        typing.Clip = "type_tick";
+        typing.Volume = 0.5f;
+        msgbox = msgboxObject.AddComponent<msgbox>();
+        msgbox.fullText = firstInstruction;
+
+        // Level 1 teaches as it goes: T1 until the trap is taken, T3 once it is on the table.
+        T1 = Tip(c, "T1", "Look at the mouse trap: the crosshair turns red. Press E to take it.", level == 1, 0);
+        T2 = Tip(c, "T2", "Doors: look at one and press F to open it.", false, 12);
+        T3 = Tip(c, "T3", "Miss Brim hears you run. Walk when she is near.", false, 10);
+    }
+
+    private void BuildSlots()
+    {
+        TOOLbox = UiKit.Group(Gameplayui, "TOOLbox");
+        float width = ItemTable.SlotCount * SlotSize.X + (ItemTable.SlotCount - 1) * SlotGap;
+        for (int k = 0; k < ItemTable.SlotCount; k++)
+        {
+            float x = -width / 2 + SlotSize.X / 2 + k * (SlotSize.X + SlotGap);
+            var slot = UiKit.Panel(TOOLbox, "slot" + (k + 1), 0.5f, 1, new Vector2(x, -24), SlotSize, UiStyle.HudChip, 16);
+            var frame = slot.RequireComponent<Image>();
+            frame.OutlineColor = Rgba.Hex("#ffffff50");
+            frame.OutlineWidth = 2;
+            frame.RaycastTarget = false;
+            foreach (var kind in ItemTable.Rows) SlotIcon(slot, kind, k);
+            var ring = UiKit.Panel(slot, "selected", 0.5f, 0.5f, Vector2.Zero, SlotSize + new Vector2(8, 8), Rgba.Transparent, 19);
+            var ringImage = ring.RequireComponent<Image>();
+            ringImage.OutlineColor = UiStyle.Gold;
+            ringImage.OutlineWidth = 4;
+            ringImage.RaycastTarget = false;
+            ring.SetActive(false);
+            SlotParents[k] = slot;
+        }
+
+        // Props carried outside the slots; only one shows at a time, just left of the slots.
+        var carried = UiKit.Group(TOOLbox, "carried");
+        var at = new Vector2(-width / 2 - SlotSize.X / 2 - 16, -24);
+        CarriedPicture(carried, "pillowcan", ItemIcons.Pillow, at);
+        CarriedPicture(carried, "cheesecan", ItemIcons.Cheese, at);
+        CarriedPicture(carried, "cagecheesecan", ItemIcons.CheeseCage, at);
+        CarriedPicture(carried, "cagemousecan", ItemIcons.MouseCage, at);
+
+        Inventory.buttonsParent = SlotParents;
+        Inventory.selectionRings = SlotParents.Select(s => s.Transform.Children.Last(t => t.GameObject.Name == "selected").GameObject).ToArray();
+    }
+
+    private void SlotIcon(GameObject slot, ItemKind kind, int index)
+    {
+        var icon = slot.CreateChild(kind.IconName);
+        icon.Tag = kind.SlotTags[index];
+        icon.AddComponent<UiRect>().Fill(6);
+        var image = icon.AddComponent<Image>();
+        image.Picture = ItemIcons.ForItem(kind.Code);
+        image.Enabled = false;
+        var button = icon.AddComponent<Button>();
+        button.Enabled = false;
+        // Only the eight tools can be selected (and dropped); the key shows on those alone.
+        if (StoreObjectsButtons.FindToolFor(kind) is { } tool)
+        {
+            button.HotKey = Key.D1 + index;
+            button.Clicked += () => Inventory.SelectionFor(tool)(index);
+        }
+    }
+
+    private void BuildControls(Scene scene, GameObject player)
+    {
+        var c = cfcanvas;
+        var hooks = player.RequireComponent<MovementHooks>();
+        Ray = player.GetComponent<raycastescript>() ?? player.AddComponent<raycastescript>();
+
+        trapbtn = UiKit.Button(c, "trapbtn", "Use", 0.5f, 0.5f, new Vector2(0, 84), new Vector2(290, 58), Ray.trapfun, Key.E, fontSize: 26).GameObject;
+        trapbtn.SetActive(false);
+
+        open = UiKit.Button(c, "open", "Open", 1, 1, new Vector2(-24, -112), new Vector2(150, 76), Ray.openfun, Key.F, UiStyle.SecondaryButton).GameObject;
+        open.RequireComponent<Button>().Interactable = false;
+        var doorSound = open.AddComponent<AudioSource>();
+        doorSound.Clip = "door_open";
+
+        float slotsRight = (ItemTable.SlotCount * SlotSize.X + (ItemTable.SlotCount - 1) * SlotGap) / 2;
+        dropbutton = UiKit.Button(c, "dropbutton", "Drop", 0.5f, 1, new Vector2(slotsRight + 12 + 45, -24), new Vector2(90, 64),
+            () => Inventory.DropButton(), Key.G, UiStyle.DangerButton, 24).GameObject;
+
+        var run = UiKit.Button(c, "runbtn", "Run", 1, 1, new Vector2(-186, -24), new Vector2(150, 76), () => { }, Key.LeftShift);
+        run.PressStarted += hooks.runn;
+        run.PressEnded += hooks.runnkhtam;
+        runbtn = run.GameObject;
+        var jump = UiKit.Button(c, "jumpbtn", "Jump", 1, 1, new Vector2(-24, -24), new Vector2(150, 76), () => { }, color: UiStyle.SecondaryButton);
+        jump.KeyLabel = "Space";
+        jump.PressStarted += () => scene.Engine.Input.HoldJump(true);
+        jump.PressEnded += () => scene.Engine.Input.HoldJump(false);
+        jumpbtn = jump.GameObject;
+
+        var hint = UiKit.Panel(c, "hint", 0, 0, new Vector2(20, 100), new Vector2(440, 62), UiStyle.HudChip, 18);
+        hint.RequireComponent<Image>().RaycastTarget = false;
+        var hintText = UiKit.Label(hint, "text", ControlsHint, 0.5f, 0.5f, Vector2.Zero, new Vector2(416, 56), 18);
+        hintText.Wrap = true;
+        hint.AddComponent<HudTip>().seconds = 15f;
+    }
+
+    private void BuildPauseAndMap(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms)
+    {
+        var c = cfcanvas;
+        pause = UiKit.Button(c, "pause", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, Key.Escape, fontSize: 30).GameObject;
+        var click = pause.AddComponent<AudioSource>();
+        click.Clip = "ui_click";
+        maphide = UiKit.Button(c, "maphide", "Hide", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mhide, Key.M,
+            UiStyle.SecondaryButton, 22).GameObject;
+        mapshow = UiKit.Button(c, "mapshow", "Map", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mshow, Key.M,
+            UiStyle.SecondaryButton, 22).GameObject;
+        mapshow.SetActive(false);
+
+        var plan = MinimapPlan.Draw(rooms, "minimap.floor");
+        foreach (var picture in plan.Floors)
+            if (!scene.Engine.Pictures.TryGet(picture.Name, out _)) scene.Engine.Pictures.Add(picture);
+
+        var frame = UiKit.Panel(Gameplay1minmap, "minimap", 1, 0, new Vector2(-20, 100), new Vector2(MapSize, MapSize),
+            UiStyle.HudChip, 18);
+        frame.RequireComponent<Image>().RaycastTarget = false;
+        var map = UiKit.Panel(frame, "plan", 0.5f, 0.5f, Vector2.Zero, new Vector2(MapSize - 16, MapSize - 16), UiStyle.White, 0);
+        var mapImage = map.RequireComponent<Image>();
+        mapImage.Picture = plan.Floors[0].Name;
+        mapImage.RaycastTarget = false;
+        var facing = UiKit.Panel(map, "facing", 0.5f, 0.5f, Vector2.Zero, new Vector2(7, 7), Rgba.Hex("#ffd257"));
+        facing.RequireComponent<Image>().Shape = ImageShape.Circle;
+        var dot = UiKit.Panel(map, "player", 0.5f, 0.5f, Vector2.Zero, new Vector2(14, 14), Rgba.Hex("#e63946"));
+        var dotImage = dot.RequireComponent<Image>();
+        dotImage.Shape = ImageShape.Circle;
+        dotImage.OutlineColor = UiStyle.White;
+        dotImage.OutlineWidth = 2;
+
+        Minimap = Gameplay1minmap.AddComponent<MinimapView>();
+        Minimap.player = player.Transform;
+        Minimap.map = mapImage;
+        Minimap.dot = dot.RequireComponent<UiRect>();
+        Minimap.facing = facing.RequireComponent<UiRect>();
+        Minimap.floorPictures = plan.Floors.Select(f => f.Name).ToArray();
+        Minimap.floorHeights = plan.FloorHeights.ToArray();
+        Minimap.worldMin = plan.WorldMin;
+        Minimap.worldMax = plan.WorldMax;
+    }
+
+    private void BuildPause()
+    {
+        PauseCanvas = Root.CreateChild("PauseCanvas");
+        PauseCanvas.AddComponent<Canvas>().SortOrder = 10;
+        bg = UiKit.Shade(PauseCanvas, "bg");
+        bg.SetActive(false);
+        pausepanel = UiKit.Panel(PauseCanvas, "pausepanel", 0.5f, 0.5f, Vector2.Zero, new Vector2(460, 470), UiStyle.Panel, 28);
+        var card = pausepanel.RequireComponent<Image>();
+        card.OutlineColor = UiStyle.PanelEdge;
+        card.OutlineWidth = 4;
+        UiKit.Label(pausepanel, "title", "Paused", 0.5f, 0, new Vector2(0, 56), new Vector2(400, 60), 46, UiStyle.Ink);
+        resume = UiKit.Button(pausepanel, "resume", "Resume", 0.5f, 0, new Vector2(0, 140), new Vector2(300, 66), Ui.resume, Key.Escape).GameObject;
+        restart = UiKit.Button(pausepanel, "restart", "Restart", 0.5f, 0, new Vector2(0, 220), new Vector2(300, 66), Ui.restart, Key.R,
+            UiStyle.SecondaryButton).GameObject;
+        home = UiKit.Button(pausepanel, "home", "Main menu", 0.5f, 0, new Vector2(0, 300), new Vector2(300, 66), Ui.home, Key.H,
+            UiStyle.SecondaryButton).GameObject;
+        next = UiKit.Button(pausepanel, "next", "Levels", 0.5f, 0, new Vector2(0, 380), new Vector2(300, 66), Ui.next, Key.L,
+            UiStyle.SecondaryButton).GameObject;
+        pausepanel.SetActive(false);
+    }
+
+    private void Wire(GameObject player)
+    {
+        Ui.trapbtn = trapbtn;
+        Ui.T1 = T1;
+        Ui.T2 = T2;
+        Ui.T3 = T3;
+        Ui.maphide = maphide;
+        Ui.mapshow = mapshow;
+        Ui.minimap = Gameplay1minmap;
+        Ui.pausepanel = pausepanel;
+        Ui.bg = bg;
+        Ui.cfcanvas = cfcanvas;
+        Ui.runbtn = runbtn;
+
+        Ray.ui = Ui;
+        Ray.open = open;
+        Ray.type = msgbox;
+        Ray.cointext = cointext;
+        Ray.startext = startext;
+
+        if (player.GetComponent<Gameover>() is not { } over) return;
+        Ray.Go = over;
+        over.ray = Ray;
+        over.MainUI = MainUI;
+        over.minimap = Gameplay1minmap;
+        over.pause = pause;
+        over.maphide = maphide;
+        over.mapshow = mapshow;
+        over.dropbutton = dropbutton;
+        over.cfcanvas = cfcanvas;
+        over.Gameplay1minmap = Gameplay1minmap;
+        over.Gameplayui = Gameplayui;
+        over.Gameplayuicanvas = Gameplayuicanvas;
+    }
+
+    private static GameObject ChildCanvas(GameObject parent, string name, int sortOrder)
+    {
+        var go = parent.CreateChild(name);
+        go.AddComponent<Canvas>().SortOrder = sortOrder;
+        return go;
+    }
+
+    private static Text Counter(GameObject parent, string name, string picture, Vector2 topLeft)
+    {
+        var chip = UiKit.Panel(parent, name, 0, 0, topLeft, new Vector2(150, 52), UiStyle.HudChip, 26);
+        chip.RequireComponent<Image>().RaycastTarget = false;
+        var icon = UiKit.Panel(chip, "icon", 0, 0.5f, new Vector2(6, 0), new Vector2(44, 44), UiStyle.White, 0);
+        icon.RequireComponent<Image>().Picture = picture;
+        icon.RequireComponent<Image>().RaycastTarget = false;
+        return UiKit.Label(chip, "value", "0", 0, 0.5f, new Vector2(60, 0), new Vector2(84, 44), 28, UiStyle.Gold, TextAlign.Left);
+    }
+
+    private static GameObject Tip(GameObject parent, string name, string text, bool shown, float seconds)
+    {
+        var tip = UiKit.Panel(parent, name, 0.5f, 1, new Vector2(0, -150), new Vector2(700, 44), UiStyle.HudChip, 22);
+        tip.RequireComponent<Image>().RaycastTarget = false;
+        UiKit.Label(tip, "text", text, 0.5f, 0.5f, Vector2.Zero, new Vector2(680, 40), 21);
+        if (seconds > 0) tip.AddComponent<HudTip>().seconds = seconds;
+        tip.SetActive(shown);
+        return tip;
+    }
+
+    private static void CarriedPicture(GameObject parent, string name, string picture, Vector2 at)
+    {
+        var go = UiKit.Panel(parent, name, 0.5f, 1, at, SlotSize, UiStyle.White, 0);
+        var image = go.RequireComponent<Image>();
+        image.Picture = picture;
+        image.RaycastTarget = false;
+        image.Enabled = false;
+    }
+}
