@@ -1,5 +1,7 @@
 using System.Numerics;
 using BrimHouse.Economy;
+using BrimHouse.Platform.Animation;
+using BrimHouse.Scenes.Characters;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Input;
@@ -18,11 +20,11 @@ public static class PlayerSelectionScene
 
     public static void Build(Scene scene)
     {
-        MenuBackdrop.Build(scene, new CameraShot(new Vector3(3.0f, 1.3f, 19.2f), new Vector3(2.0f, 1.15f, 14.6f), 46f))
+        MenuBackdrop.Build(scene, new CameraShot(new Vector3(2.3f, 1.05f, 17.6f), new Vector3(1.55f, 0.82f, 14.6f), 42f))
             .Sway = 0.08f;
         var select = scene.CreateObject("playerselection").AddComponent<playerselection>();
-        select.boy = KidFigures.BuildBoy(scene, Spot, 18);
-        select.girl = KidFigures.BuildGirl(scene, Spot, 18);
+        select.boy = Stand(CharacterRigs.Boy(scene, "boy"));
+        select.girl = Stand(CharacterRigs.Girl(scene, "girl"));
 
         var canvas = MenuKit.Layer(scene, "SelectCanvas", 0);
         var panel = MenuKit.Card(canvas, "panel", 1, 0.5f, new Vector2(-40, 0), new Vector2(470, 620));
@@ -69,6 +71,14 @@ public static class PlayerSelectionScene
         showcase.hint = hint.GameObject;
     }
 
+    /// <summary>Puts a child on the pavement turned a little towards the camera (the rigs face -Z, away from it).</summary>
+    private static GameObject Stand(GameObject child)
+    {
+        child.Transform.LocalPosition = Spot;
+        child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (180 + 18) * MathF.PI / 180f);
+        return child;
+    }
+
     private static GameObject Notice(GameObject canvas, string name, string icon, string text)
     {
         var card = MenuKit.Card(canvas, name, 0.35f, 1, new Vector2(0, -36), new Vector2(620, 110), 24);
@@ -96,8 +106,12 @@ public sealed class CharacterPreview : Behaviour
     /// <summary>Shown while the boy is on show, in the girl's offer's place.</summary>
     public GameObject hint = null!;
 
+    private const float CheerSeconds = 1.6f;
+
     private int _shownOffer = -1;
     private bool? _shownGirl;
+    private Animator? _cheering;
+    private double _cheerEnds;
 
     public override void Start()
     {
@@ -109,9 +123,16 @@ public sealed class CharacterPreview : Behaviour
 
     public override void Update()
     {
+        if (_cheering is not null && Time.UnscaledTime >= _cheerEnds)
+        {
+            _cheering.Play("idle");
+            _cheering = null;
+        }
         bool girl = select.girl.ActiveSelf;
         if (girl != _shownGirl)
         {
+            // A child stepping forward cheers (not on the first look, which is just the stored choice).
+            if (_shownGirl is not null) Cheer((girl ? select.girl : select.boy).RequireComponent<Animator>());
             _shownGirl = girl;
             hint.SetActive(!girl);
             Mark(boyButton, !girl);
@@ -122,6 +143,13 @@ public sealed class CharacterPreview : Behaviour
         _shownOffer = offer;
         buyCaption.Value = offer == 2 ? "Play as her" : "Unlock for " + playerselection.GirlPrice;
         note.Value = offer == 2 ? "She's yours. Choose her to play as the girl." : "Unlock the girl once and play as her for good.";
+    }
+
+    private void Cheer(Animator animator)
+    {
+        animator.Play("cheer");
+        _cheering = animator;
+        _cheerEnds = Time.UnscaledTime + CheerSeconds;
     }
 
     private static void Mark(Button button, bool chosen)

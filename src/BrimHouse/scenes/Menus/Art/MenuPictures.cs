@@ -351,7 +351,7 @@ public static class MenuPictures
     {
         var p = new Painter(128, 128);
         var skin = Rgba.Hex("#f2c29b");
-        var hair = girl ? Rgba.Hex("#7a3b1e") : Rgba.Hex("#4a2c17");
+        var hair = girl ? Rgba.Hex("#a5482a") : Rgba.Hex("#6b4226");
         var c = new Vector2(64, 68);
         if (girl)
         {
@@ -365,8 +365,16 @@ public static class MenuPictures
         p.Fill(Circle(new Vector2(40, 86), 8), Rgba.Hex("#f59a8a80"));
         p.Fill(Circle(new Vector2(88, 86), 8), Rgba.Hex("#f59a8a80"));
         p.Fill(Intersect(Ring(new Vector2(64, 80), 14, 5), p2 => 84 - p2.Y), Ink);
-        if (girl) p.Fill(Circle(new Vector2(94, 36), 10), Rgba.Hex("#ff6f91"));
-        else p.Fill(Intersect(Ellipse(new Vector2(64, 30), new Vector2(50, 18)), p2 => p2.Y - 34), Rgba.Hex("#3f7fd0"));
+        if (girl)
+        {
+            // Pink bows on the pigtails.
+            foreach (float x in new[] { 22f, 106f })
+            {
+                p.Fill(Ellipse(new Vector2(x - 7, 40), new Vector2(8, 6)), Rgba.Hex("#ff6fa5"));
+                p.Fill(Ellipse(new Vector2(x + 7, 40), new Vector2(8, 6)), Rgba.Hex("#ff6fa5"));
+            }
+        }
+        else p.Fill(Polygon([new(54, 30), new(66, 8), new(74, 30)]), hair);
         return p.ToImage(name);
     }
 
