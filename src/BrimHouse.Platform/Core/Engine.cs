@@ -1,3 +1,4 @@
+using BrimHouse.Platform.Ads;
 using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Device;
 using BrimHouse.Platform.Graphics;
@@ -14,6 +15,7 @@ public sealed record EngineSetup(SaveStore Store, IReadOnlyList<SceneEntry> Buil
     public PictureSet Pictures { get; init; } = new();
     public GameLog Log { get; init; } = new(null);
     public DeviceServices Device { get; init; } = new();
+    public AdsMode Ads { get; init; } = AdsMode.On;
 }
 
 /// <summary>
@@ -35,6 +37,7 @@ public sealed class Engine : IDisposable
         Input = new InputSystem();
         Ui = new UiSystem(this);
         Scenes = new SceneManager(this, setup.BuildList);
+        Ads = new AdStandIn(this, setup.Ads);
         Persistent = new Scene(this, PersistentSceneName, -1);
         Persistent.Begin();
     }
@@ -48,6 +51,9 @@ public sealed class Engine : IDisposable
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The local stand-in for an advertising network.</summary>
+    public AdStandIn Ads { get; }
 
     /// <summary>Cameras that are enabled on active objects, in the order they became so.</summary>
     internal List<Graphics.Camera> LiveCameras { get; } = new();
@@ -66,8 +72,10 @@ public sealed class Engine : IDisposable
     public void Step(float realDelta)
     {
         Input.BeginFrame();
-        Time.BeginFrame(realDelta);
-        var scene = Scenes.Active;
+        // A full-screen ad freezes the loaded scene, as a phone app is paused under one; run-long objects go on.
+        bool frozen = Ads.CoversScreen;
+        Time.BeginFrame(realDelta, frozen);
+        var scene = frozen ? null : Scenes.Active;
 
         RunStarts(scene);
         while (Time.TakeFixedStep())
@@ -77,6 +85,7 @@ public sealed class Engine : IDisposable
         }
 
         Ui.ProcessInput();
+        Ads.Update();
         RunStarts(scene);
         Persistent.Frame.Update();
         scene?.Frame.Update();

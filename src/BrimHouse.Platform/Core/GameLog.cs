@@ -11,8 +11,18 @@ public sealed class GameLog
     /// <summary>Things the player must be told once, such as a save that had to be recovered.</summary>
     public IReadOnlyList<string> Notices => _notices;
 
-    public void Info(string message) => _console?.WriteLine(message);
-    public void Warn(string message) => _console?.WriteLine("warning: " + message);
+    /// <summary>Diagnostic lines are written only while enabled; notices for the player are always kept.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public void Info(string message)
+    {
+        if (Enabled) _console?.WriteLine(message);
+    }
+
+    public void Warn(string message)
+    {
+        if (Enabled) _console?.WriteLine("warning: " + message);
+    }
 
     public void Notice(string message)
     {

@@ -18,11 +18,12 @@ public sealed class GameTime
     /// <summary>Game time reached by the physics steps so far.</summary>
     public double FixedTime { get; private set; }
 
-    internal void BeginFrame(float realDelta)
+    /// <summary>Starts a frame; a frozen frame lets real time pass but not game time.</summary>
+    internal void BeginFrame(float realDelta, bool frozen = false)
     {
         UnscaledDeltaTime = Math.Max(0f, realDelta);
         UnscaledTime += UnscaledDeltaTime;
-        DeltaTime = Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * Math.Max(0f, TimeScale);
+        DeltaTime = frozen ? 0f : Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * Math.Max(0f, TimeScale);
         Time += DeltaTime;
         FrameCount++;
     }

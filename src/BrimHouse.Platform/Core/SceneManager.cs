@@ -1,7 +1,11 @@
 namespace BrimHouse.Platform.Core;
 
 /// <summary>One entry of the build list: a scene's name and the function that builds its objects.</summary>
-public sealed record SceneEntry(string Name, Action<Scene> Build);
+public sealed record SceneEntry(string Name, Action<Scene> Build)
+{
+    /// <summary>Other names that load this same scene (it still runs under its own name and index).</summary>
+    public IReadOnlyList<string> Aliases { get; init; } = [];
+}
 
 /// <summary>A background scene load; the new scene replaces the old one once built and allowed to activate.</summary>
 public sealed class SceneLoadOperation
@@ -38,6 +42,8 @@ public sealed class SceneManager
     {
         for (int i = 0; i < _buildList.Count; i++)
             if (_buildList[i].Name == name) return i;
+        for (int i = 0; i < _buildList.Count; i++)
+            if (_buildList[i].Aliases.Contains(name)) return i;
         return -1;
     }
 
@@ -105,6 +111,9 @@ public sealed class SceneManager
     {
         Active?.Dispose();
         Active = scene;
+        // The mouse-look and the controls gate belonged to the old scene: a menu after a level gets its pointer back.
+        _engine.Input.CursorLocked = false;
+        _engine.Input.ControlsGate = null;
         scene.Begin();
         SceneLoaded?.Invoke(scene);
     }

@@ -30,6 +30,8 @@ public sealed class InputSystem
     public bool ControlsLive => ControlsGate is null || (!ControlsGate.IsDestroyed && ControlsGate.ActiveInHierarchy);
 
     public Vector2 MousePosition => _current.MousePosition;
+    public Vector2 LeftStick => _current.LeftStick;
+    public Vector2 PreviousLeftStick => _previous.LeftStick;
     public bool MouseLeft => _current.MouseLeft;
     public bool MouseLeftPressed => _current.MouseLeft && !_previous.MouseLeft;
     public bool MouseLeftReleased => !_current.MouseLeft && _previous.MouseLeft;

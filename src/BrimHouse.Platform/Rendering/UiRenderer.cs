@@ -24,8 +24,13 @@ internal sealed class UiRenderer : IDisposable
 
     public UiRenderer(GpuResources gpu) => _gpu = gpu;
 
+    private static readonly RlColor SelectionGlow = new(255, 214, 90, 255);
+
+    private Button? _selected;
+
     public void Draw(Engine engine)
     {
+        _selected = engine.Ui.SelectionVisible ? engine.Ui.Selected : null;
         var canvases = engine.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -48,10 +53,12 @@ internal sealed class UiRenderer : IDisposable
         var rect = UiRect.RectOf(go);
         var button = go.GetComponent<Button>();
         float t = tint;
+        bool selected = button is not null && button == _selected;
         if (button is { IsActiveAndEnabled: true })
-            t *= !button.Interactable ? 0.55f : button.IsHeld ? 0.82f : button.IsHovered ? 1.12f : 1f;
+            t *= !button.Interactable ? 0.55f : button.IsHeld ? 0.82f : button.IsHovered || selected ? 1.12f : 1f;
 
-        if (go.GetComponent<UiImage>() is { IsActiveAndEnabled: true } image) DrawImage(image, rect, scale, t);
+        if (selected) DrawSelection(rect, scale);
+        if (go.GetComponent<UiImage>() is { IsActiveAndEnabled: true } image) DrawImage(image, rect, scale, t, ZDegrees(go.Transform));
         if (go.GetComponent<Text>() is { IsActiveAndEnabled: true } text) DrawText(text, rect, scale, button is { Interactable: false } ? 0.7f : 1f);
         if (button is { IsActiveAndEnabled: true } && (button.KeyLabel ?? (button.HotKey is { } key ? KeyNames.Of(key) : null)) is { } label)
             DrawKeyBadge(label, rect, scale);
@@ -59,7 +66,25 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < go.Transform.ChildCount; i++) DrawTree(go.Transform.GetChild(i).GameObject, scale, t);
     }
 
-    private void DrawImage(UiImage image, RectangleF r, float scale, float tint)
+    /// <summary>A glowing frame around the button the keyboard or gamepad has selected.</summary>
+    private static void DrawSelection(RectangleF r, float scale)
+    {
+        const float Grow = 7f;
+        var frame = new RlRect((r.X - Grow) * scale, (r.Y - Grow) * scale, (r.Width + 2 * Grow) * scale, (r.Height + 2 * Grow) * scale);
+        float roundness = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.6f / MathF.Max(1, MathF.Min(r.Width, r.Height) + 2 * Grow), 0, 1);
+        Raylib.DrawRectangleRounded(frame, roundness, 8, SelectionGlow with { A = 100 });
+        Raylib.DrawRectangleRoundedLinesEx(frame, roundness, 8, 5 * scale, SelectionGlow);
+    }
+
+    /// <summary>The transform's turn about the Z axis in degrees, counter-clockwise on screen as in the world.</summary>
+    private static float ZDegrees(Core.Transform t)
+    {
+        var q = t.LocalRotation;
+        if (q.Z == 0) return 0;
+        return 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+    }
+
+    private void DrawImage(UiImage image, RectangleF r, float scale, float tint, float degrees)
     {
         var dst = new RlRect(r.X * scale, r.Y * scale, r.Width * scale * Math.Clamp(image.FillAmount, 0, 1), r.Height * scale);
         var color = Tinted(image.Color, tint);
@@ -67,7 +92,15 @@ internal sealed class UiRenderer : IDisposable
         {
             var tex = _gpu.Texture(picture);
             var src = new RlRect(0, 0, tex.Width * Math.Clamp(image.FillAmount, 0, 1), tex.Height);
-            Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, color);
+            if (degrees == 0)
+            {
+                Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, color);
+                return;
+            }
+            // Turned pictures spin about their centre; raylib turns clockwise on screen.
+            var half = new Vector2(dst.Width / 2, dst.Height / 2);
+            var centred = new RlRect(dst.X + half.X, dst.Y + half.Y, dst.Width, dst.Height);
+            Raylib.DrawTexturePro(tex, src, centred, half, -degrees, color);
             return;
         }
         switch (image.Shape)

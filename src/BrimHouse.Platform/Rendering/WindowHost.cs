@@ -29,6 +29,8 @@ public sealed class WindowHost : IDisposable
     private bool _cursorLocked;
     private bool _skipMouseDelta = true;
     private Scene? _lastScene;
+    private int _appliedFrameRate;
+    private int? _appliedVSync;
 
     private WindowHost(WindowOptions options)
     {
@@ -95,10 +97,30 @@ public sealed class WindowHost : IDisposable
     }
 
 
-    /// <summary>Plays until the window is closed or the game asks to quit.</summary>
+    /// <summary>Plays until the window is closed or the game asks to quit, at the frame pacing the game asks for.</summary>
     public void RunLoop()
     {
-        while (!CloseRequested && !_engine.QuitRequested) Frame(Raylib.GetFrameTime());
+        while (!CloseRequested && !_engine.QuitRequested)
+        {
+            ApplyFramePacing();
+            Frame(Raylib.GetFrameTime());
+        }
+    }
+
+    private void ApplyFramePacing()
+    {
+        var device = _engine.Device;
+        if (device.TargetFrameRate > 0 && device.TargetFrameRate != _appliedFrameRate)
+        {
+            _appliedFrameRate = device.TargetFrameRate;
+            Raylib.SetTargetFPS(_appliedFrameRate);
+        }
+        if (device.VSyncCount is int vsync && vsync != _appliedVSync)
+        {
+            _appliedVSync = vsync;
+            if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     /// <summary>One frame: input, engine step, drawing.</summary>

@@ -13,6 +13,9 @@ public sealed class Canvas : Component
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
     public int SortOrder { get; set; }
 
+    /// <summary>A dialog layer: while it is shown, buttons of canvases sorted below it take no clicks, keys or selection.</summary>
+    public bool BlocksInputBelow { get; set; }
+
     /// <summary>True when no ancestor has a canvas of its own.</summary>
     public bool IsRoot
     {

@@ -7,6 +7,8 @@ namespace BrimHouse.Platform.UI;
 /// <summary>
 /// Where a UI element sits inside its parent, in canvas units with the origin at the top left.
 /// Anchors are fractions of the parent; Size adds to the anchored span; Pivot is the element's own reference point.
+/// The transform's local position moves the element too (x to the right, y up, as in the world), so tweens and
+/// animators that move transforms move UI as well.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -24,7 +26,9 @@ public sealed class UiRect : Component
         var parentRect = Transform.Parent is { } parent ? RectOf(parent.GameObject) : new RectangleF(0, 0, 1280, 720);
         var pSize = new Vector2(parentRect.Width, parentRect.Height);
         var size = (AnchorMax - AnchorMin) * pSize + Size;
-        var anchor = new Vector2(parentRect.X, parentRect.Y) + Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * pSize + Position;
+        var moved = Transform.LocalPosition;
+        var anchor = new Vector2(parentRect.X, parentRect.Y) + Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * pSize + Position
+            + new Vector2(moved.X, -moved.Y);
         var min = anchor - Pivot * size;
         return new RectangleF(min.X, min.Y, size.X, size.Y);
     }

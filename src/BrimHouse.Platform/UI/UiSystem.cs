@@ -6,17 +6,26 @@ using BrimHouse.Platform.Input;
 namespace BrimHouse.Platform.UI;
 
 /// <summary>
-/// The live canvases and buttons, pointer hit-testing and hot keys. Works the same headless,
+/// The live canvases and buttons, pointer hit-testing, hot keys and the selected button that the keyboard
+/// (arrows, Tab, Enter) and the gamepad (d-pad, left stick, A) move and press. Works the same headless,
 /// so a test can press a button by its object exactly as a click would.
 /// </summary>
 public sealed class UiSystem
 {
+    private const float StickThreshold = 0.5f;
+
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Button> _buttons = new();
     private bool _canvasOrderDirty;
     private readonly List<Button> _keyPressed = new();
+    private readonly List<NavEntry> _navigable = new();
     private Button? _pointerHeld;
+    private Vector2 _lastMouse;
+
+    private enum Move { None, Next, Previous, Up, Down, Left, Right }
+
+    private readonly record struct NavEntry(Button Button, Vector2 Centre, int Row);
 
     private static readonly Comparison<Canvas> BySortOrder = static (a, b) => a.SortOrder.CompareTo(b.SortOrder);
 
@@ -44,6 +53,15 @@ public sealed class UiSystem
 
     public Button? Hovered { get; private set; }
 
+    /// <summary>The button pressed last or moved to with keys; Enter and the gamepad's A press it.</summary>
+    public Button? Selected { get; private set; }
+
+    /// <summary>The selection is drawn once keys or the gamepad have moved it; using the mouse hides it again.</summary>
+    public bool SelectionVisible { get; private set; }
+
+    /// <summary>Selects a button, as a menu does for its first choice; shown only once keys are in use.</summary>
+    public void Select(Button? button) => Selected = button;
+
     internal void AddCanvas(Canvas c)
     {
         _canvases.Add(c);
@@ -58,19 +76,18 @@ public sealed class UiSystem
         _buttons.Remove(b);
         if (_pointerHeld == b) _pointerHeld = null;
         if (Hovered == b) Hovered = null;
+        if (Selected == b) Selected = null;
     }
 
-    /// <summary>Whether a button can be used now: live, interactable and on a shown canvas.</summary>
-    public bool IsUsable(Button b) => b.IsActiveAndEnabled && b.Interactable && IsShown(b.GameObject);
+    /// <summary>Whether a button can be used now: live, interactable, on a shown canvas and not under a dialog.</summary>
+    public bool IsUsable(Button b) => b.IsActiveAndEnabled && b.Interactable && IsShown(b.GameObject) && !IsBlocked(b.GameObject);
 
     /// <summary>Presses a button as a click would; false (and nothing happens) when it cannot be used.</summary>
     public bool Click(GameObject buttonObject)
     {
         var b = buttonObject.GetComponent<Button>();
         if (b is null || !IsUsable(b)) return false;
-        b.RaiseDown();
-        b.RaiseUp();
-        b.RaiseClick();
+        Press(b);
         return true;
     }
 
@@ -102,7 +119,16 @@ public sealed class UiSystem
     {
         var input = _engine.Input;
         ProcessPointer(input);
-        ProcessHotKeys(input);
+        bool confirmed = ProcessNavigation(input);
+        ProcessHotKeys(input, confirmed);
+    }
+
+    private void Press(Button b)
+    {
+        Selected = b;
+        b.RaiseDown();
+        b.RaiseUp();
+        b.RaiseClick();
     }
 
     private void ProcessPointer(InputSystem input)
@@ -111,9 +137,12 @@ public sealed class UiSystem
         foreach (var b in _buttons) b.IsHovered = b == Hovered;
 
         if (!PointerEnabled) return;
+        if (input.MousePosition != _lastMouse || input.MouseLeftPressed) SelectionVisible = false;
+        _lastMouse = input.MousePosition;
         if (input.MouseLeftPressed && Hovered is { } pressed && IsUsable(pressed))
         {
             _pointerHeld = pressed;
+            Selected = pressed;
             pressed.RaiseDown();
         }
         else if (input.MouseLeftReleased && _pointerHeld is { } held)
@@ -124,13 +153,130 @@ public sealed class UiSystem
         }
     }
 
-    private void ProcessHotKeys(InputSystem input)
+    /// <summary>Moves the selection and presses it; true when this frame's Enter or A went to the selection.</summary>
+    private bool ProcessNavigation(InputSystem input)
+    {
+        // While the mouse steers the view the arrows walk the player.
+        if (!PointerEnabled) return false;
+        if (Selected is { } current && !IsUsable(current)) Selected = null;
+
+        var move = ReadMove(input);
+        if (move != Move.None)
+        {
+            SelectionVisible = true;
+            Selected = Selected is null ? First() : Neighbour(Selected, move) ?? Selected;
+            return false;
+        }
+        // A dialog that opened or closed took the selection away: carry on from its first button.
+        if (SelectionVisible && Selected is null) Selected = First();
+
+        bool confirm = input.GetKeyDown(Key.Enter) || input.GetPadDown(PadButton.A);
+        if (!confirm || !SelectionVisible || Selected is not { } chosen) return false;
+        Press(chosen);
+        return true;
+    }
+
+    private static Move ReadMove(InputSystem input)
+    {
+        if (input.GetKeyDown(Key.Tab))
+            return input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? Move.Previous : Move.Next;
+        if (input.GetKeyDown(Key.Up) || input.GetPadDown(PadButton.DpadUp) || StickCrossed(input, new Vector2(0, -1))) return Move.Up;
+        if (input.GetKeyDown(Key.Down) || input.GetPadDown(PadButton.DpadDown) || StickCrossed(input, new Vector2(0, 1))) return Move.Down;
+        if (input.GetKeyDown(Key.Left) || input.GetPadDown(PadButton.DpadLeft) || StickCrossed(input, new Vector2(-1, 0))) return Move.Left;
+        if (input.GetKeyDown(Key.Right) || input.GetPadDown(PadButton.DpadRight) || StickCrossed(input, new Vector2(1, 0))) return Move.Right;
+        return Move.None;
+    }
+
+    /// <summary>The stick has just been pushed past the threshold in a direction (screen axes, y down).</summary>
+    private static bool StickCrossed(InputSystem input, Vector2 direction) =>
+        Vector2.Dot(input.LeftStick, direction) > StickThreshold && Vector2.Dot(input.PreviousLeftStick, direction) <= StickThreshold;
+
+    private Button? First()
+    {
+        CollectNavigable();
+        return _navigable.Count > 0 ? _navigable[0].Button : null;
+    }
+
+    private Button? Neighbour(Button from, Move move)
+    {
+        CollectNavigable();
+        int at = -1;
+        for (int i = 0; i < _navigable.Count && at < 0; i++)
+            if (_navigable[i].Button == from) at = i;
+        if (at < 0) return _navigable.Count > 0 ? _navigable[0].Button : null;
+        int n = _navigable.Count;
+        if (move == Move.Next) return _navigable[(at + 1) % n].Button;
+        if (move == Move.Previous) return _navigable[(at + n - 1) % n].Button;
+
+        var dir = move switch
+        {
+            Move.Up => new Vector2(0, -1),
+            Move.Down => new Vector2(0, 1),
+            Move.Left => new Vector2(-1, 0),
+            _ => new Vector2(1, 0),
+        };
+        var origin = _navigable[at].Centre;
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var e in _navigable)
+        {
+            var d = e.Centre - origin;
+            float along = Vector2.Dot(d, dir);
+            if (e.Button == from || along <= 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = e.Button;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The usable buttons on screen in reading order: rows from the top, left to right in each row.</summary>
+    private void CollectNavigable()
+    {
+        _navigable.Clear();
+        foreach (var b in _buttons)
+        {
+            if (!IsUsable(b)) continue;
+            var r = UiRect.RectOf(b.GameObject);
+            var screen = ScreenUnits(b.GameObject);
+            if (r.Width <= 0 || r.Height <= 0 || !r.IntersectsWith(screen)) continue;
+            _navigable.Add(new NavEntry(b, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 0));
+        }
+        _navigable.Sort(static (a, b) => a.Centre.Y.CompareTo(b.Centre.Y));
+        int row = 0;
+        float rowTop = float.NegativeInfinity;
+        for (int i = 0; i < _navigable.Count; i++)
+        {
+            var e = _navigable[i];
+            if (e.Centre.Y - rowTop > 30f)
+            {
+                row++;
+                rowTop = e.Centre.Y;
+            }
+            _navigable[i] = e with { Row = row };
+        }
+        _navigable.Sort(static (a, b) => a.Row != b.Row ? a.Row.CompareTo(b.Row) : a.Centre.X.CompareTo(b.Centre.X));
+    }
+
+    private static RectangleF ScreenUnits(GameObject go)
+    {
+        var root = RootCanvas(go);
+        return root is null ? new RectangleF(0, 0, 1280, 720) : new RectangleF(PointF.Empty, root.UnitsSize);
+    }
+
+    private void ProcessHotKeys(InputSystem input, bool confirmTaken)
     {
         // Decide first, then act: a press that opens a panel must not also press the panel's button on the same key.
         _keyPressed.Clear();
         foreach (var b in _buttons)
         {
-            if ((b.HotKey is { } k && input.GetKeyDown(k)) || (b.PadButton is { } p && input.GetPadDown(p)))
+            bool keyDown = b.HotKey is { } k && input.GetKeyDown(k) && !(confirmTaken && k == Key.Enter);
+            bool padDown = b.PadButton is { } p && input.GetPadDown(p) && !(confirmTaken && p == PadButton.A);
+            if (keyDown || padDown)
                 _keyPressed.Add(b);
             else if ((b.HotKey is { } k2 && input.GetKeyUp(k2)) || (b.PadButton is { } p2 && input.GetPadUp(p2)))
                 b.RaiseUp();
@@ -138,6 +284,7 @@ public sealed class UiSystem
         foreach (var b in _keyPressed)
         {
             if (!IsUsable(b)) continue;
+            Selected = b;
             b.RaiseDown();
             b.RaiseClick();
         }
@@ -165,5 +312,22 @@ public sealed class UiSystem
         for (Transform? t = go.Transform; t is not null; t = t.Parent)
             if (t.GameObject.GetComponent<Canvas>() is { Enabled: false }) return false;
         return true;
+    }
+
+    private static Canvas? RootCanvas(GameObject go)
+    {
+        Canvas? root = null;
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { } c) root = c;
+        return root;
+    }
+
+    /// <summary>True when a shown dialog canvas is sorted above the canvas this object is drawn on.</summary>
+    private bool IsBlocked(GameObject go)
+    {
+        int order = RootCanvas(go)?.SortOrder ?? int.MinValue;
+        foreach (var c in _canvases)
+            if (c.BlocksInputBelow && c.SortOrder > order && c.IsRoot) return true;
+        return false;
     }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using BrimHouse.Platform.Ads;
 using BrimHouse.Scenes;
 
 namespace BrimHouse.App;
@@ -14,6 +15,13 @@ public static class CommandLine
         var size = new Option<WindowSize>("--size") { Description = "Window size as WIDTHxHEIGHT", CustomParser = WindowSize.Parse, DefaultValueFactory = _ => WindowSize.Default };
         var scene = new Option<string>("--scene") { Description = "Scene to run", DefaultValueFactory = _ => BuildList.StartScene };
         var exitAfterFirstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
+        var ads = new Option<AdsMode>("--ads")
+        {
+            Description = "The stand-in ad network: on (house ads), off (no ads) or failing (every load fails)",
+            CustomParser = ParseAds,
+            DefaultValueFactory = _ => AdsMode.On,
+        };
+        ads.AcceptOnlyFromAmong("on", "off", "failing");
 
         var root = new RootCommand("BrimHouse: sneak into Miss Brim's house, play your prank, and get out before she catches you.");
         root.Options.Add(saveDir);
@@ -21,22 +29,29 @@ public static class CommandLine
         root.Options.Add(windowed);
         root.Options.Add(size);
         root.Options.Add(exitAfterFirstFrame);
-        root.SetAction(r => PlayCommand.Run(Options(r, saveDir), r.GetValue(size)!, r.GetValue(fullscreen) && !r.GetValue(windowed), r.GetValue(exitAfterFirstFrame)));
+        root.Options.Add(ads);
+        root.SetAction(r => PlayCommand.Run(Options(r, saveDir, ads), r.GetValue(size)!, r.GetValue(fullscreen) && !r.GetValue(windowed), r.GetValue(exitAfterFirstFrame)));
 
         var outFile = new Option<string>("--out") { Description = "PNG file to write", Required = true };
         var seconds = new Option<float>("--seconds") { Description = "Seconds of play before the picture is taken", DefaultValueFactory = _ => 1f };
         var at = new Option<string?>("--at") { Description = "Put the player at X,Y,Z (feet)" };
         var yaw = new Option<float?>("--yaw") { Description = "Turn the player to this heading in degrees (0 looks along -Z)" };
         var pitch = new Option<float?>("--pitch") { Description = "Tilt the view up (+) or down (-) in degrees" };
-        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch };
-        shot.SetAction(r => ShotCommand.Run(Options(r, saveDir), r.GetValue(scene)!, r.GetValue(outFile)!, r.GetValue(seconds), r.GetValue(size)!,
+        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch, ads };
+        shot.SetAction(r => ShotCommand.Run(Options(r, saveDir, ads), r.GetValue(scene)!, r.GetValue(outFile)!, r.GetValue(seconds), r.GetValue(size)!,
             CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch))));
         root.Subcommands.Add(shot);
 
         var runSeconds = new Option<float>("--seconds") { Description = "Seconds of game time to simulate", Required = true };
-        var run = new Command("run", "Run a scene headless and report the frames simulated") { scene, runSeconds };
-        run.SetAction(r => RunCommand.Run(Options(r, saveDir), r.GetValue(scene)!, r.GetValue(runSeconds)));
+        var run = new Command("run", "Run a scene headless and report the frames simulated") { scene, runSeconds, ads };
+        run.SetAction(r => RunCommand.Run(Options(r, saveDir, ads), r.GetValue(scene)!, r.GetValue(runSeconds)));
         root.Subcommands.Add(run);
+
+        var fromBoot = new Option<bool>("--from-boot") { Description = "Start at the splash and play the menus to the level, as a player would" };
+        var level = new Option<int>("--level") { Description = "The level to play (1-15)", DefaultValueFactory = _ => 1 };
+        var autoplay = new Command("autoplay", "Play the game headless by itself") { fromBoot, level, ads };
+        autoplay.SetAction(r => AutoplayCommand.Run(Options(r, saveDir, ads), r.GetValue(level), r.GetValue(fromBoot)));
+        root.Subcommands.Add(autoplay);
 
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
         var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json };
@@ -48,4 +63,15 @@ public static class CommandLine
     }
 
     private static GameOptions Options(ParseResult r, Option<string?> saveDir) => new(r.GetValue(saveDir), Console.Out);
+
+    private static GameOptions Options(ParseResult r, Option<string?> saveDir, Option<AdsMode> ads) =>
+        new(r.GetValue(saveDir), Console.Out, r.GetValue(ads));
+
+    private static AdsMode ParseAds(System.CommandLine.Parsing.ArgumentResult result) =>
+        result.Tokens.Count == 0 ? AdsMode.On : result.Tokens[0].Value switch
+        {
+            "off" => AdsMode.Off,
+            "failing" => AdsMode.Failing,
+            _ => AdsMode.On,
+        };
 }

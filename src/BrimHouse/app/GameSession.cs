@@ -1,12 +1,14 @@
+using BrimHouse.Platform.Ads;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Save;
 using BrimHouse.Scenes;
+using BrimHouse.Scenes.Menus;
 using BrimHouse.State;
 
 namespace BrimHouse.App;
 
-/// <summary>Where this run keeps its save, and what it prints.</summary>
-public sealed record GameOptions(string? SaveDir, TextWriter Console);
+/// <summary>Where this run keeps its save, what it prints, and how the stand-in ad network behaves.</summary>
+public sealed record GameOptions(string? SaveDir, TextWriter Console, AdsMode Ads = AdsMode.On);
 
 /// <summary>One run of the game: the save store opened (and recovered if need be) and the engine around it.</summary>
 public sealed class GameSession : IDisposable
@@ -20,8 +22,10 @@ public sealed class GameSession : IDisposable
         var log = new GameLog(options.Console);
         var store = SaveStore.Open(SaveLocation.Resolve(options.SaveDir), log.Warn);
         if (store.RecoveryNotice is { } notice) log.Notice(notice);
-        MyGlobalValues.Reset(PageAddresses.Load(log.Warn));
-        var engine = new Engine(new EngineSetup(store, BuildList.Create()) { Log = log });
+        var pages = PageAddresses.Load(log.Warn);
+        GameRun.Reset(pages);
+        var engine = new Engine(new EngineSetup(store, BuildList.Create()) { Log = log, Ads = options.Ads });
+        engine.Ads.Creatives.AddRange(HouseAds.Creatives(pages));
         return new GameSession(engine);
     }
 

@@ -1,6 +1,7 @@
 using BrimHouse.Platform.Core;
 using BrimHouse.Scenes.Characters;
 using BrimHouse.Scenes.Levels;
+using BrimHouse.Scenes.Menus;
 using BrimHouse.Scenes.Walk;
 
 namespace BrimHouse.Scenes;
@@ -9,7 +10,7 @@ namespace BrimHouse.Scenes;
 public static class BuildList
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string StartScene = WalkScene.Name;
+    public const string StartScene = SplashScene.Name;
 
     public const int FirstLevelIndex = 2;
     public const int LevelCount = 15;
@@ -21,16 +22,17 @@ public static class BuildList
     {
         var list = new List<SceneEntry>
         {
-            new("splash", UnbuiltScene.Build),
-            new("MAINSCREEN", UnbuiltScene.Build),
+            new(SplashScene.Name, SplashScene.Build),
+            // Character selection goes home by the other spelling.
+            new(MainMenuScene.Name, MainMenuScene.Build) { Aliases = [MainMenuScene.Alias] },
         };
         list.Add(new SceneEntry(Level1Scene.Name, Level1Scene.Build));
         for (int level = 2; level <= LevelCount; level++)
             list.Add(new SceneEntry(LevelSceneName(level), UnbuiltScene.Build));
-        list.Add(new("levelselection", UnbuiltScene.Build));
+        list.Add(new(LevelSelectionScene.Name, LevelSelectionScene.Build));
         list.Add(new("findobjects", UnbuiltScene.Build));
-        list.Add(new("Sample", UnbuiltScene.Build));
-        list.Add(new("playerselection", UnbuiltScene.Build));
+        list.Add(new(WheelScene.Name, WheelScene.Build));
+        list.Add(new(PlayerSelectionScene.Name, PlayerSelectionScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
         list.Add(new(CharacterShowcase.Name, CharacterShowcase.Build));
         list.Add(new(ChaseScene.Name, ChaseScene.Build));

@@ -12,11 +12,15 @@ public static class MyGlobalValues
     /// <summary>The privacy policy page.</summary>
     public static string ppLink = PageAddresses.Defaults.PrivacyPolicy;
 
+    /// <summary>Every page address of this run, from configuration.</summary>
+    public static PageAddresses pages = PageAddresses.Defaults;
+
     /// <summary>Starts a run afresh, with the page addresses from configuration.</summary>
-    public static void Reset(PageAddresses pages)
+    public static void Reset(PageAddresses addresses)
     {
         isLowRam = false;
-        moregamesLink = pages.MoreGames;
-        ppLink = pages.PrivacyPolicy;
+        pages = addresses;
+        moregamesLink = addresses.MoreGames;
+        ppLink = addresses.PrivacyPolicy;
     }
 }

@@ -86,6 +86,35 @@ public class SceneLoadingTests
         Assert.Contains(name, e.Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => engine.Scenes.LoadScene(7));
     }
+
+    [Fact]
+    public void A_scene_loaded_by_another_name_runs_under_its_own_name_and_index()
+    {
+        using var engine = new Platform.Core.Engine(new EngineSetup(Platform.Save.SaveStore.InMemory(),
+        [
+            new SceneEntry("first", _ => { }),
+            new SceneEntry("MAIN", s => s.CreateObject("menu")) { Aliases = ["Main"] },
+        ]));
+        engine.Scenes.LoadNow("first");
+        engine.Scenes.LoadScene("Main");
+        engine.Step(EngineFixture.Frame);
+        Assert.Equal(("MAIN", 1), (engine.ActiveScene.Name, engine.ActiveScene.BuildIndex));
+        Assert.Equal(-1, engine.Scenes.IndexOf("main"));
+    }
+
+    [Fact]
+    public void A_new_scene_starts_with_the_pointer_free_and_no_controls_gate()
+    {
+        using var engine = TwoScenes(new List<string>());
+        engine.Scenes.LoadNow("first");
+        engine.Input.CursorLocked = true;
+        engine.Input.ControlsGate = engine.Find("first-object");
+        engine.Scenes.LoadScene("second");
+        engine.Step(EngineFixture.Frame);
+        Assert.False(engine.Input.CursorLocked);
+        Assert.Null(engine.Input.ControlsGate);
+        Assert.True(engine.Ui.PointerEnabled);
+    }
 }
 
 public class SceneDisposalTests

@@ -11,6 +11,11 @@ public class WindowSmokeTests
 {
     [Theory]
     [InlineData("house", "--at", "0,0,8", "--seconds", "0.5")]
+    [InlineData("splash", "--ads", "off")]
+    [InlineData("MAINSCREEN", "--ads", "off")]
+    [InlineData("levelselection")]
+    [InlineData("Sample")]
+    [InlineData("playerselection")]
     public void The_scene_renders_a_picture_with_real_content(string scene, params string[] extra)
     {
         var png = Path.Combine(Path.GetTempPath(), $"brimhouse-smoke-{scene}-{Guid.NewGuid():N}.png");

@@ -1,0 +1,113 @@
+using BrimHouse.Flow;
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.UI;
+using BrimHouse.Scenes;
+using BrimHouse.Scenes.Menus;
+
+namespace BrimHouse.App;
+
+/// <summary>
+/// Plays the menus from boot to a level as a player would, pressing the buttons on screen at a human pace:
+/// answers the privacy panel, closes ads once they let it, claims the daily gift, goes to level selection,
+/// pages to the level, picks it and starts it.
+/// </summary>
+public sealed class BootPilot
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const float ThinkSeconds = 0.3f;
+
+    private readonly Engine _engine;
+    private readonly TextWriter _log;
+    private bool _locked;
+
+    public BootPilot(Engine engine, TextWriter log)
+    {
+        _engine = engine;
+        _log = log;
+    }
+
+    /// <summary>Steps the game until the level's scene is loaded; false if it is not reached in time.</summary>
+    public bool DriveToLevel(int level, float maxSeconds = 120f)
+    {
+        string target = BuildList.LevelSceneName(level);
+        float sinceAction = 0;
+        var scene = _engine.Scenes.Active;
+        for (float t = 0; t < maxSeconds; t += FrameSeconds)
+        {
+            if (_engine.Scenes.Active?.Name == target)
+            {
+                _log.WriteLine($"reached {target} after {t:F1} s");
+                return true;
+            }
+            if (_locked)
+            {
+                _log.WriteLine($"level {level} is still locked on this save");
+                return false;
+            }
+            _engine.Step(FrameSeconds);
+            sinceAction += FrameSeconds;
+            // A new screen gets a moment to appear before anything is pressed.
+            if (_engine.Scenes.Active != scene)
+            {
+                scene = _engine.Scenes.Active;
+                sinceAction = 0;
+            }
+            if (sinceAction >= ThinkSeconds && Act(level)) sinceAction = 0;
+        }
+        _log.WriteLine($"did not reach {target} within {maxSeconds:F0} s (stuck in {_engine.Scenes.Active?.Name})");
+        return false;
+    }
+
+    /// <summary>Does the one thing a player would do next; false when there is nothing to do yet.</summary>
+    private bool Act(int level)
+    {
+        var ads = _engine.Ads;
+        if (ads.CoversScreen) return Press(ads.CloseButton, "close the ad");
+        if (Shown("RateusCanvas")) return Press("NotNow");
+        if (Shown("PrivacyCanvas")) return Press("accept");
+        switch (_engine.Scenes.Active?.Name)
+        {
+            case MainMenuScene.Name:
+                if (Shown("panelReward")) return Press("buttonCloseReward");
+                if (Shown(DailyRewardsBuilder.CanvasName)) return Shown("buttonClaim") ? Press("buttonClaim") : Press("buttonCloseWindow");
+                return Press("play");
+            case LevelSelectionScene.Name:
+                return PickLevel(level);
+            case PlayerSelectionScene.Name:
+                return Press("levelselect");
+            default:
+                return false;
+        }
+    }
+
+    private bool PickLevel(int level)
+    {
+        if (Shown("tutorial") || Shown("loading")) return false;
+        var stages = _engine.Find("stagecontroller")?.GetComponent<stagecontroller>();
+        if (stages is null) return false;
+        int page = Math.Min(2, (level - 1) / 6);
+        if (stages.count < page) return Press("next");
+        if (stages.count > page) return Press("rev");
+        if (stages.level == level) return Press("select");
+        _locked = _engine.Find("level" + level)?.GetComponent<Button>() is { Interactable: false };
+        return Press("level" + level);
+    }
+
+    private bool Press(string name) => Press(_engine.Find(name), name);
+
+    private bool Press(GameObject? button, string what)
+    {
+        if (button is null || !_engine.Ui.Click(button)) return false;
+        _log.WriteLine($"{_engine.Time.UnscaledTime,6:F1} s  {_engine.Scenes.Active?.Name}: {what}");
+        return true;
+    }
+
+    private bool Shown(string name)
+    {
+        var go = _engine.Find(name);
+        if (go is null) return false;
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { Enabled: false }) return false;
+        return true;
+    }
+}

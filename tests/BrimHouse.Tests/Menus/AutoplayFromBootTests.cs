@@ -1,0 +1,61 @@
+using BrimHouse.App;
+using BrimHouse.Flow;
+using BrimHouse.Platform.Save;
+
+namespace BrimHouse.Tests.Menus;
+
+[Collection(GameRunCollection.Name)]
+public class AutoplayFromBootTests
+{
+    [Theory]
+    [InlineData("on")]
+    [InlineData("failing")]
+    public void Autoplay_from_boot_goes_through_the_splash_and_the_menus_to_level_one_on_a_fresh_save(string ads)
+    {
+        var dir = Directory.CreateTempSubdirectory("brimhouse-autoplay-").FullName;
+        var output = new StringWriter();
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(output);
+            int code = CommandLine.Build().Parse(["autoplay", "--from-boot", "--level", "1", "--ads", ads, "--save-dir", dir]).Invoke();
+            Console.SetOut(console);
+            string log = output.ToString();
+            Assert.True(code == 0, log);
+            Assert.Contains("splash: accept", log);
+            Assert.Contains("MAINSCREEN: buttonClaim", log);
+            Assert.Contains("levelselection: select", log);
+            Assert.Contains("reached scene1", log);
+
+            using var save = SaveStore.Open(dir);
+            Assert.Equal(("boy", 100, 1, 1), (save.GetString("character"), save.GetInt("coins"), save.GetInt("LastReward"), save.GetInt("TUTORIAL")));
+            Assert.True(RewardClock.TryRead(save.GetString("LastRewardTime"), out _));
+        }
+        finally
+        {
+            Console.SetOut(console);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_level_still_locked_on_the_save_is_reported_and_the_run_fails()
+    {
+        var dir = Directory.CreateTempSubdirectory("brimhouse-autoplay-").FullName;
+        var output = new StringWriter();
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(output);
+            int code = CommandLine.Build().Parse(["autoplay", "--from-boot", "--level", "8", "--ads", "off", "--save-dir", dir]).Invoke();
+            Console.SetOut(console);
+            Assert.Equal(1, code);
+            Assert.Contains("level 8 is still locked", output.ToString());
+        }
+        finally
+        {
+            Console.SetOut(console);
+            Directory.Delete(dir, true);
+        }
+    }
+}
