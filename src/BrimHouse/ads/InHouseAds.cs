@@ -32,12 +32,14 @@ public sealed class InHouseAds : Behaviour
     private IEnumerator Rotate()
     {
         var tiles = Transform.Children;
+        // One wait reused for every turn, so the rotation allocates nothing as it runs.
+        var show = new WaitForSecondsRealtime(ShowSeconds);
         while (tiles.Count > 0)
         {
-            foreach (var tile in tiles) tile.GameObject.SetActive(false);
+            for (int i = 0; i < tiles.Count; i++) tiles[i].GameObject.SetActive(false);
             int shown = isRandom ? _random.Next(tiles.Count) : adCounter;
             if (shown < tiles.Count) tiles[shown].GameObject.SetActive(true);
-            yield return new WaitForSecondsRealtime(ShowSeconds);
+            yield return show;
             adCounter = adCounter >= tiles.Count - 1 ? 0 : adCounter + 1;
         }
     }

@@ -37,9 +37,11 @@ public sealed class PromosManager : Behaviour
 
     private IEnumerator Schedule()
     {
+        // One wait reused for every switch, so the rotation allocates nothing as it runs.
+        var wait = new WaitForSeconds(SwitchSeconds);
         while (true)
         {
-            yield return new WaitForSeconds(SwitchSeconds);
+            yield return wait;
             PromoSwitch();
         }
     }

@@ -1,4 +1,6 @@
+using BrimHouse.App.Autoplay;
 using BrimHouse.Scenes;
+using BrimHouse.Scenes.House;
 
 namespace BrimHouse.App;
 
@@ -12,16 +14,25 @@ public static class AutoplayCommand
             Console.Error.WriteLine($"There is no level {level}: levels run from 1 to {BuildList.LevelCount}.");
             return 2;
         }
-        if (!fromBoot)
+        if (level != 1)
         {
-            Console.Error.WriteLine("Only --from-boot is available: the menus are played up to the level's start.");
+            Console.Error.WriteLine($"The bot knows level 1 so far; level {level} is still to be taught.");
             return 2;
         }
         var content = GameContent.BuildInBackground();
         using var session = GameSession.Open(options);
         var engine = session.Engine;
         content.Result.InstallInto(engine);
-        engine.Scenes.LoadNow(BuildList.StartScene);
-        return new BootPilot(engine, options.Console).DriveToLevel(level) ? 0 : 1;
+        if (fromBoot)
+        {
+            engine.Scenes.LoadNow(BuildList.StartScene);
+            if (!new BootPilot(engine, options.Console).DriveToLevel(level)) return 1;
+        }
+        else engine.Scenes.LoadNow(BuildList.LevelSceneName(level));
+        int coins = engine.Store.GetInt("coins");
+        var outcome = new LevelOneBot(engine, HouseMap.Of(engine).Nav, options.Console).Play();
+        options.Console.WriteLine($"level {level}: {outcome.ToString().ToLowerInvariant()} after {engine.Time.UnscaledTime:F0} s of play; " +
+            $"coins {coins} -> {engine.Store.GetInt("coins")}, level{level + 1} = {engine.Store.GetInt("level" + (level + 1))}");
+        return outcome == BotOutcome.Completed ? 0 : 1;
     }
 }

@@ -27,6 +27,7 @@ public static class Level1Scene
     public static void Build(Scene scene)
     {
         var house = HouseBuilder.Build(scene);
+        house.Root.AddComponent<HouseMap>().House = house;
         HouseFittings.Fit(house);
         var player = PlayerBuilder.Build(scene, house.PlayerSpawn, house.PlayerSpawnYaw);
         var over = player.AddComponent<Gameover>();
