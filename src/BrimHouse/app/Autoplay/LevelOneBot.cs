@@ -116,24 +116,19 @@ public sealed class LevelOneBot
             _engine.Ui.Click(Ray.open);
     }
 
-    /// <summary>Looks at the target and presses the action button once it offers the step.</summary>
+    /// <summary>Looks at the target and presses the action button once it offers the step; true once pressed.</summary>
     private bool Act(string target, string code)
     {
         var goal = _engine.Find(target)!;
-        bool pressed = false;
         return Until(() =>
         {
-            _hands.Walk(false, false);
+            // Keep watching for her while aiming: this walks away and back again if she comes.
+            if (!Walk(ReachDistance, run: false)) return false;
             var (yaw, pitch) = _hands.TurnToward(AimPoint(goal));
             bool aimed = MathF.Abs(yaw) < AimTolerance && MathF.Abs(pitch) < AimTolerance;
             var button = Ray.ui.trapbtn;
-            if (!pressed && aimed && button.ActiveInHierarchy && _engine.Store.GetString("Trap") == code)
-            {
-                _engine.Ui.Click(button);
-                pressed = true;
-                return false;
-            }
-            return pressed && !button.ActiveInHierarchy;
+            // The step runs inside the press; pressing again would repeat it.
+            return aimed && button.ActiveInHierarchy && _engine.Store.GetString("Trap") == code && _engine.Ui.Click(button);
         });
     }
 
