@@ -18,6 +18,8 @@ internal sealed class BotEvasion
     private const float AlertDistance = 13f;
     private const float SafeDistance = 12f;
     private const float CalmSeconds = 1.5f;
+    private const float PassDistance = 4.5f;
+    private const float ClearWayDistance = 6f;
 
     private readonly Engine _engine;
     private readonly NavGraph _nav;
@@ -66,7 +68,7 @@ internal sealed class BotEvasion
         }
         if (!_hiding) return false;
 
-        bool calm = !after && distance > SafeDistance;
+        bool calm = !after && distance > SafeDistance && WayIsClear(teacher.Transform.Position, player.Transform.Position);
         if (calm && double.IsNaN(_calmSince)) _calmSince = _engine.Time.Time;
         if (!calm) _calmSince = double.NaN;
         if (calm && _engine.Time.Time - _calmSince > CalmSeconds) return Leave();
@@ -86,21 +88,50 @@ internal sealed class BotEvasion
         return false;
     }
 
-    /// <summary>The walking point furthest from her that is not much further from us than from her.</summary>
+    /// <summary>
+    /// The best place to hide: reachable without passing near her, far from her, not too far to go.
+    /// </summary>
     private Vector3 FurthestFrom(Vector3 teacher, Vector3 player)
     {
+        var nodes = _nav.Nodes;
+        var cost = new float[nodes.Count];
+        Array.Fill(cost, float.MaxValue);
+        int start = _nav.NearestNode(player);
+        float ours = Vector3.Distance(player, teacher);
+        var open = new PriorityQueue<int, float>();
+        cost[start] = 0;
+        open.Enqueue(start, 0);
+        while (open.TryDequeue(out int at, out float c))
+        {
+            if (c > cost[at]) continue;
+            foreach (int next in _nav.Neighbours(at))
+            {
+                // Her surroundings are no way through (stepping further from her always is), and the road is a dead end.
+                float hers = Vector3.Distance(nodes[next].Position, teacher);
+                if ((hers < PassDistance && hers < ours) || nodes[next].Zone == "road") continue;
+                float step = c + Vector3.Distance(nodes[at].Position, nodes[next].Position);
+                if (step >= cost[next]) continue;
+                cost[next] = step;
+                open.Enqueue(next, step);
+            }
+        }
         var best = player;
         float bestScore = float.MinValue;
-        foreach (var node in _nav.Nodes)
+        for (int i = 0; i < nodes.Count; i++)
         {
-            float fromHer = Vector3.Distance(node.Position, teacher);
-            float fromUs = Vector3.Distance(node.Position, player);
-            // Running past her to get away is no escape, and the road beyond the gate is a dead end.
-            if (fromHer < fromUs * 0.8f || node.Zone == "road") continue;
-            float score = fromHer - 0.25f * fromUs;
-            if (score > bestScore) { bestScore = score; best = node.Position; }
+            if (cost[i] == float.MaxValue) continue;
+            float score = Vector3.Distance(nodes[i].Position, teacher) - 0.3f * cost[i];
+            if (score > bestScore) { bestScore = score; best = nodes[i].Position; }
         }
         return best;
+    }
+
+    /// <summary>Whether the way to the goal keeps clear of her.</summary>
+    private bool WayIsClear(Vector3 teacher, Vector3 player)
+    {
+        foreach (var point in _nav.PathBetween(player, Goal))
+            if (Vector3.Distance(point, teacher) < ClearWayDistance) return false;
+        return true;
     }
 
     private static bool SeesPlayer(GameObject teacher, GameObject player) =>

@@ -21,6 +21,7 @@ public sealed class LevelOneBot
     private const float Frame = 1f / 60f;
     private const float ReachDistance = 1.25f;
     private const float AimTolerance = 1.5f;
+    private const float QuietRunDistance = 16f;
 
     private static readonly (string Target, string Code)[] Steps =
     [
@@ -82,6 +83,9 @@ public sealed class LevelOneBot
     private GameObject Player => _engine.FindWithTag("Player")!;
     private raycastescript Ray => Player.RequireComponent<raycastescript>();
 
+    private bool TeacherFurtherThan(float metres) =>
+        _engine.FindWithTag("Enemy") is not { } teacher || Vector3.Distance(teacher.Transform.Position, Player.Transform.Position) > metres;
+
     private bool Caught => _engine.Store.GetInt("margaya") != 0 || _engine.Find(Scenes.Level.LevelFlow.CaughtSceneName) is not null;
 
     private BotOutcome Outcome()
@@ -103,7 +107,8 @@ public sealed class LevelOneBot
     /// <summary>One frame of walking; keeps clear of the teacher and opens a shut door in the way. True on arrival.</summary>
     private bool Walk(float stopDistance, bool run)
     {
-        bool arrived = !_evade.Step() && _nav.Step(stopDistance, run);
+        // Running is heard: run only while she is well out of earshot.
+        bool arrived = !_evade.Step() && _nav.Step(stopDistance, run && TeacherFurtherThan(QuietRunDistance));
         if (_nav.DoorAhead is { } door) OpenDoor(door);
         return arrived;
     }
