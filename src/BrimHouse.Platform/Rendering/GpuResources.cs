@@ -66,23 +66,28 @@ internal sealed class GpuResources : IDisposable
     /// <summary>Uploads a mesh that is owned by the caller (merged batches) and freed with Release.</summary>
     public static Mesh[] Upload(MeshData data)
     {
+        // Small meshes go up whole; big ones are cut into chunks that 16-bit indices can address.
+        if (data.Indices.Count == 0) return [];
+        if (data.VertexCount <= MaxVerticesPerMesh) return [UploadChunk(data, null, data.Indices)];
         var chunks = new List<Mesh>();
-        var remap = new Dictionary<int, int>();
-        var positions = new List<int>();
-        var indices = new List<int>();
+        var remap = new int[data.VertexCount];
+        Array.Fill(remap, -1);
+        var positions = new List<int>(MaxVerticesPerMesh);
+        var indices = new List<int>(3 * MaxVerticesPerMesh);
         for (int tri = 0; tri < data.Indices.Count; tri += 3)
         {
             if (positions.Count + 3 > MaxVerticesPerMesh)
             {
                 chunks.Add(UploadChunk(data, positions, indices));
+                foreach (int src in positions) remap[src] = -1;
                 positions.Clear();
                 indices.Clear();
-                remap.Clear();
             }
             for (int k = 0; k < 3; k++)
             {
                 int src = data.Indices[tri + k];
-                if (!remap.TryGetValue(src, out int dst))
+                int dst = remap[src];
+                if (dst < 0)
                 {
                     dst = positions.Count;
                     positions.Add(src);
@@ -110,9 +115,11 @@ internal sealed class GpuResources : IDisposable
         _textures.Clear();
     }
 
-    private static Mesh UploadChunk(MeshData data, List<int> sourceVertices, List<int> indices)
+    /// <summary>Uploads the given source vertices (all of them when null) and indices into them.</summary>
+    private static Mesh UploadChunk(MeshData data, List<int>? sourceVertices, List<int> indices)
     {
-        var mesh = new Mesh(sourceVertices.Count, indices.Count / 3);
+        int count = sourceVertices?.Count ?? data.VertexCount;
+        var mesh = new Mesh(count, indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -123,9 +130,9 @@ internal sealed class GpuResources : IDisposable
         var uv = mesh.TexCoordsAs<Vector2>();
         var col = mesh.ColorsAs<Rgba>();
         var idx = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < sourceVertices.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            int s = sourceVertices[i];
+            int s = sourceVertices is null ? i : sourceVertices[i];
             v[i] = data.Positions[s];
             n[i] = data.Normals[s];
             uv[i] = data.Uvs[s];

@@ -7,13 +7,14 @@ namespace BrimHouse.Platform.Rendering;
 /// <summary>Static geometry of one material within one cell of the world, merged into few meshes, with its lamps.</summary>
 internal sealed class RenderChunk
 {
-    public RenderChunk(Graphics.Material material, RlMesh[] meshes, Vector3 min, Vector3 max, PointLight?[] lights)
+    public RenderChunk(Graphics.Material material, RlMesh[] meshes, Vector3 min, Vector3 max, PointLight?[] lights, int triangleCount)
     {
         Material = material;
         Meshes = meshes;
         Min = min;
         Max = max;
         Lights = lights;
+        TriangleCount = triangleCount;
     }
 
     public Graphics.Material Material { get; }
@@ -22,6 +23,7 @@ internal sealed class RenderChunk
     public Vector3 Max { get; }
     public Vector3 Center => (Min + Max) / 2;
     public PointLight?[] Lights { get; }
+    public int TriangleCount { get; }
 }
 
 /// <summary>Picks the lamps nearest to a box, at most as many as the shader takes.</summary>

@@ -14,8 +14,6 @@ namespace BrimHouse.Platform.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const float CellSize = 6f;
-
     private readonly GpuResources _gpu;
     private readonly LitShader _shader = new();
     private readonly List<MeshRenderer> _renderers = new();
@@ -40,6 +38,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int ChunkCount => _chunks.Count;
 
+    /// <summary>Triangles sent to the GPU in the last frame, after skipping what was off screen.</summary>
+    public int TrianglesDrawn { get; private set; }
+
     public void Draw(Scene scene, Camera camera)
     {
         Refresh(scene);
@@ -56,6 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(cam);
         _shader.SetScene(scene.Lighting, eye);
 
+        TrianglesDrawn = 0;
         int visible = SortVisibleChunks(eye, frustum);
         for (int i = 0; i < visible; i++)
         {
@@ -103,6 +105,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawChunk(RenderChunk chunk)
     {
         _shader.SetLights(chunk.Lights);
+        TrianglesDrawn += chunk.TriangleCount;
         foreach (var mesh in chunk.Meshes) DrawMesh(mesh, chunk.Material, Matrix4x4.Identity);
     }
 
@@ -113,6 +116,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!frustum.Intersects(min, max)) return;
         LampPicker.Nearest(_lamps, min, max, _drawLights);
         _shader.SetLights(_drawLights);
+        TrianglesDrawn += r.Mesh.TriangleCount;
         foreach (var mesh in _gpu.Mesh(r.Mesh)) DrawMesh(mesh, r.Material, world);
     }
 
@@ -129,14 +133,7 @@ internal sealed class SceneRenderer : IDisposable
     private (Vector3 Min, Vector3 Max) WorldBounds(MeshData mesh, Matrix4x4 world)
     {
         if (!_bounds.TryGetValue(mesh, out var local)) _bounds[mesh] = local = mesh.Bounds();
-        var center = Vector3.Transform((local.Min + local.Max) / 2, world);
-        var half = (local.Max - local.Min) / 2;
-        // The world-space extent of a turned box: sum of the absolute axis contributions.
-        var extent = new Vector3(
-            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
-            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
-            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
-        return (center - extent, center + extent);
+        return StaticBatches.WorldBounds(local, world);
     }
 
     private void Refresh(Scene scene)
@@ -176,28 +173,17 @@ internal sealed class SceneRenderer : IDisposable
     {
         ReleaseChunks();
         _dynamic.Clear();
-        var merged = new Dictionary<(Graphics.Material, int, int), (MeshData Mesh, Vector3 Min, Vector3 Max)>();
+        var statics = new List<MeshRenderer>(_renderers.Count);
         foreach (var r in _renderers)
         {
-            if (!r.GameObject.IsStatic)
-            {
-                _dynamic.Add(r);
-                continue;
-            }
-            if (!r.IsActiveAndEnabled) continue;
-            var world = r.Transform.WorldMatrix;
-            var (min, max) = WorldBounds(r.Mesh, world);
-            var centre = (min + max) / 2;
-            var key = (r.Material, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
-            if (!merged.TryGetValue(key, out var cell)) cell = (new MeshData(), min, max);
-            cell.Mesh.Append(r.Mesh, world, Rgba.White);
-            merged[key] = (cell.Mesh, Vector3.Min(cell.Min, min), Vector3.Max(cell.Max, max));
+            if (!r.GameObject.IsStatic) _dynamic.Add(r);
+            else if (r.IsActiveAndEnabled) statics.Add(r);
         }
-        foreach (var ((material, _, _), cell) in merged)
+        foreach (var batch in StaticBatches.Merge(statics))
         {
             var lights = new PointLight?[LitShader.MaxLights];
-            LampPicker.Nearest(_lamps, cell.Min, cell.Max, lights);
-            _chunks.Add(new RenderChunk(material, GpuResources.Upload(cell.Mesh), cell.Min, cell.Max, lights));
+            LampPicker.Nearest(_lamps, batch.Min, batch.Max, lights);
+            _chunks.Add(new RenderChunk(batch.Material, GpuResources.Upload(batch.Mesh), batch.Min, batch.Max, lights, batch.Mesh.TriangleCount));
         }
         _sortKeys = new float[_chunks.Count];
         _order = new int[_chunks.Count];

@@ -79,6 +79,9 @@ public sealed class WindowHost : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Triangles of the world drawn in the last frame, for the benchmark.</summary>
+    public int TrianglesDrawn => _world.TrianglesDrawn;
+
     /// <summary>Opens the sound device once the sound bank is filled; without one the game plays silently.</summary>
     public void StartAudio()
     {

@@ -17,7 +17,7 @@ public static class BenchCommand
     private const int MeasuredFrames = 300;
     private const int StartupRuns = 5;
 
-    public sealed record ViewFigures(string View, double MedianFps, double BareMedianFps, double Ratio, double BytesPerFrame);
+    public sealed record ViewFigures(string View, double MedianFps, double BareMedianFps, double Ratio, double BytesPerFrame, int Triangles);
 
     public sealed record Figures(
         string HeaviestView, double WindowMedianFps, double BareLoopMedianFps, double FrameTimeRatio,
@@ -76,7 +76,7 @@ public static class BenchCommand
                 bare[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
             }
             double fullMedian = Median(full), bareMedian = Median(bare);
-            results.Add(new ViewFigures(view.Name, 1 / fullMedian, 1 / bareMedian, fullMedian / bareMedian, bytes));
+            results.Add(new ViewFigures(view.Name, 1 / fullMedian, 1 / bareMedian, fullMedian / bareMedian, bytes, window.TrianglesDrawn));
         }
         return results;
     }
@@ -145,7 +145,7 @@ public static class BenchCommand
             $"start-up to first frame:  {f.StartupMs:F0} ms (median of {StartupRuns})",
             "views:",
         };
-        lines.AddRange(f.Views.Select(v => $"  {v.View,-24} {v.MedianFps,6:F0} fps  bare {v.BareMedianFps,6:F0}  ratio {v.Ratio:F2}  {v.BytesPerFrame:F1} B/frame"));
+        lines.AddRange(f.Views.Select(v => $"  {v.View,-24} {v.MedianFps,6:F0} fps  bare {v.BareMedianFps,6:F0}  ratio {v.Ratio:F2}  {v.BytesPerFrame:F1} B/frame  {v.Triangles,6} triangles"));
         return string.Join(Environment.NewLine, lines);
     }
 }

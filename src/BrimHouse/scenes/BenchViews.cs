@@ -12,5 +12,10 @@ public static class BenchViews
     public static readonly IReadOnlyList<View> All =
     [
         new("gate, whole house", WalkScene.Name, new CameraPose(null, null, null)),
+        new("lawn corner, front", WalkScene.Name, new CameraPose(new Vector3(-15, 0, 10), 45, 5)),
+        new("yard, back of house", WalkScene.Name, new CameraPose(new Vector3(0, 0, -19.5f), 180, 8)),
+        new("hall, to the stairs", WalkScene.Name, new CameraPose(new Vector3(1.5f, 0, -0.6f), -40, 0)),
+        new("landing, upstairs", WalkScene.Name, new CameraPose(new Vector3(1.8f, 3.2f, -0.8f), -70, 0)),
+        new("corridor, end to end", WalkScene.Name, new CameraPose(new Vector3(-11, 0, -6), 90, 0)),
     ];
 }

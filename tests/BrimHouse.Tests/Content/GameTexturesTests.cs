@@ -10,12 +10,14 @@ public class GameTexturesTests
     private static readonly string[] AllNames =
     [
         "wood_planks", "wood_grain", "tiles", "wallpaper", "plaster", "grass", "brick", "carpet", "paving", "roof_tiles",
+        "book_spines",
     ];
 
     public static TheoryData<string> Names => new(AllNames);
 
-    // Tinted by a material colour in the renderer, so they must stay light and close to grey.
-    public static TheoryData<string> NearWhite => new(AllNames.Where(name => name != "grass"));
+    // Tinted by a material colour in the renderer, so they must stay light and close to grey; grass and book
+    // spines carry their own colours.
+    public static TheoryData<string> NearWhite => new(AllNames.Where(name => name is not ("grass" or "book_spines")));
 
     [Fact]
     public void Every_texture_exists_once()

@@ -15,8 +15,8 @@ internal sealed class BuildContext
     }
 
     public GameObject Root { get; }
-    /// <summary>Static geometry, merged per material.</summary>
-    public MeshSet World { get; } = new();
+    /// <summary>Static geometry, gathered per area and material.</summary>
+    public StaticWorld World { get; } = new();
     public Solids Solids { get; }
     /// <summary>Parent of the things that move or that the game finds by name: doors, windows, the gate, fixtures.</summary>
     public GameObject Moving { get; }

@@ -18,7 +18,8 @@ internal static class Furnisher
         float y = room.FloorY + p.Lift;
         if (p.Wall is not Side side)
         {
-            Put(site, recipe, p, new Vector3(c.X + p.Dx, y, c.Y + p.Dz), p.Yaw);
+            var at = new Vector3(c.X + p.Dx, y, c.Y + p.Dz);
+            Put(site, site.World.In(room, at), recipe, p, at, p.Yaw);
             return;
         }
         float depth = recipe.Max.Z + WallGap;
@@ -31,14 +32,17 @@ internal static class Furnisher
             Side.Left => (new Vector3(a.MinX + l + depth, y, c.Y + p.Along), -90f),
             _ => (new Vector3(a.MaxX - l - depth, y, c.Y + p.Along), 90f),
         };
-        Put(site, recipe, p, position, yaw);
+        Put(site, site.World.In(room, position), recipe, p, position, yaw);
     }
 
     /// <summary>Places a piece at a world position (outside, where there is no room to measure from).</summary>
-    public static void PlaceAt(BuildContext site, Placement p, float groundY) =>
-        Put(site, Furniture.Get(p.Item), p, new Vector3(p.Dx, groundY + p.Lift, p.Dz), p.Yaw);
+    public static void PlaceAt(BuildContext site, Placement p, float groundY)
+    {
+        var at = new Vector3(p.Dx, groundY + p.Lift, p.Dz);
+        Put(site, site.World.At(at), Furniture.Get(p.Item), p, at, p.Yaw);
+    }
 
-    private static void Put(BuildContext site, Recipe recipe, Placement p, Vector3 position, float yaw)
+    private static void Put(BuildContext site, MeshSet area, Recipe recipe, Placement p, Vector3 position, float yaw)
     {
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
         if (p.Spot is { } spot) site.AddSpot(spot, position + Vector3.Transform(recipe.SpotPoint, rotation));
@@ -47,7 +51,7 @@ internal static class Furnisher
             PutFixture(site, recipe, p, name, position, rotation);
             return;
         }
-        foreach (var part in recipe.Parts) site.World.Add(part, position, rotation, p.Accent);
+        foreach (var part in recipe.Built(p.Wall is not null)) area.Add(part, position, rotation, p.Accent);
         foreach (var box in recipe.Colliders)
             site.Solids.Add(p.Item, position + Vector3.Transform(box.Center, rotation), box.Size, rotation);
     }
@@ -58,7 +62,7 @@ internal static class Furnisher
         fixture.Transform.LocalRotation = rotation;
         fixture.IsStatic = true;
         var meshes = new MeshSet();
-        foreach (var part in recipe.Parts) meshes.Add(part, Vector3.Zero, Quaternion.Identity, p.Accent);
+        foreach (var part in recipe.Built(p.Wall is not null)) meshes.Add(part, Vector3.Zero, Quaternion.Identity, p.Accent);
         var model = p.Model is { } m ? fixture.CreateChild(m) : fixture;
         model.IsStatic = true;
         meshes.AttachTo(model, isStatic: true);

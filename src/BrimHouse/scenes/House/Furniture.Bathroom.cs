@@ -1,3 +1,4 @@
+using BrimHouse.Platform.Graphics;
 using static BrimHouse.Scenes.House.Palette;
 using static BrimHouse.Scenes.House.Part;
 
@@ -12,10 +13,10 @@ internal static partial class Furniture
             Box(Enamel, 0, 0.385f, -0.36f, 1.7f, 0.43f, 0.06f), Box(Enamel, 0, 0.385f, 0.36f, 1.7f, 0.43f, 0.06f),
             Box(Enamel, -0.82f, 0.385f, 0, 0.06f, 0.43f, 0.66f), Box(Enamel, 0.82f, 0.385f, 0, 0.06f, 0.43f, 0.66f),
             Box(Water, 0, 0.335f, 0, 1.58f, 0.33f, 0.66f),
-            Ball(Enamel, -0.3f, 0.5f, 0.1f, 0.12f, 0.06f, 0.12f), Ball(Enamel, -0.2f, 0.5f, -0.05f, 0.1f, 0.05f, 0.1f),
-            Ball(Enamel, 0.1f, 0.5f, 0.12f, 0.14f, 0.06f, 0.14f),
-            Ball(Metal, -0.78f, 0.05f, -0.32f, 0.1f, 0.1f, 0.1f, Tint.Brass), Ball(Metal, 0.78f, 0.05f, -0.32f, 0.1f, 0.1f, 0.1f, Tint.Brass),
-            Ball(Metal, -0.78f, 0.05f, 0.32f, 0.1f, 0.1f, 0.1f, Tint.Brass), Ball(Metal, 0.78f, 0.05f, 0.32f, 0.1f, 0.1f, 0.1f, Tint.Brass),
+            Ball(Enamel, -0.3f, 0.5f, 0.1f, 0.12f, 0.06f, 0.12f).Coarse(6), Ball(Enamel, -0.2f, 0.5f, -0.05f, 0.1f, 0.05f, 0.1f).Coarse(6),
+            Ball(Enamel, 0.1f, 0.5f, 0.12f, 0.14f, 0.06f, 0.14f).Coarse(6),
+            Ball(Metal, -0.78f, 0.05f, -0.32f, 0.1f, 0.1f, 0.1f, Tint.Brass).Coarse(5), Ball(Metal, 0.78f, 0.05f, -0.32f, 0.1f, 0.1f, 0.1f, Tint.Brass).Coarse(5),
+            Ball(Metal, -0.78f, 0.05f, 0.32f, 0.1f, 0.1f, 0.1f, Tint.Brass).Coarse(5), Ball(Metal, 0.78f, 0.05f, 0.32f, 0.1f, 0.1f, 0.1f, Tint.Brass).Coarse(5),
             Cyl(Metal, 0.72f, 0.7f, 0.36f, 0.04f, 0.2f),
             Box(Metal, 0.72f, 0.79f, 0.29f, 0.03f, 0.03f, 0.14f))
         { Solids = [LocalBox.Span(-0.85f, 0, -0.39f, 0.85f, 0.6f, 0.39f)], Spot = new(-0.1f, 0.6f, 0) }),

@@ -28,21 +28,22 @@ internal static partial class Furniture
             Box(Fabric, 0, 0.58f, 0.8f, 0.5f, 0.04f, 0.7f, Tint.Coral).TiltX(-52),
         ])
         { Solids = [LocalBox.Span(-0.33f, 0, -0.95f, 0.33f, 0.26f, 0.95f), LocalBox.Span(-0.33f, 0.26f, 0.55f, 0.33f, 0.9f, 0.95f)], Spot = new(0, 0.26f, -0.45f) }),
+        // Trees and bushes are clusters of a few coarse blobs: from the paths they read as round crowns.
         ("tree", new Recipe(
-            Cyl(Bark, 0, 1.2f, 0, 0.36f, 2.4f, null, 0.22f),
-            Ball(Foliage, 0, 3.0f, 0, 2.6f, 2.2f, 2.6f, Tint.Leaf),
-            Ball(Foliage, 0.6f, 3.6f, 0.3f, 1.8f, 1.6f, 1.8f, Tint.DarkLeaf),
-            Ball(Foliage, -0.55f, 3.4f, -0.45f, 1.7f, 1.5f, 1.7f))
+            Cyl(Bark, 0, 1.2f, 0, 0.36f, 2.4f, null, 0.22f).Coarse(6).Without(BoxFaces.PosY),
+            Ball(Foliage, 0, 3.0f, 0, 2.6f, 2.2f, 2.6f, Tint.Leaf).Coarse(7),
+            Ball(Foliage, 0.6f, 3.6f, 0.3f, 1.8f, 1.6f, 1.8f, Tint.DarkLeaf).Coarse(6),
+            Ball(Foliage, -0.55f, 3.4f, -0.45f, 1.7f, 1.5f, 1.7f).Coarse(6))
         { Solids = [LocalBox.Span(-0.2f, 0, -0.2f, 0.2f, 2.4f, 0.2f)] }),
         ("fruit_tree", new Recipe(
-            Cyl(Bark, 0, 0.8f, 0, 0.22f, 1.6f, null, 0.14f),
-            Ball(Foliage, 0, 2.0f, 0, 1.7f, 1.4f, 1.7f, Tint.Leaf),
-            Ball(Enamel, 0.5f, 1.8f, 0.5f, 0.1f, 0.1f, 0.1f, Tint.Red), Ball(Enamel, -0.6f, 2.1f, 0.3f, 0.1f, 0.1f, 0.1f, Tint.Red),
-            Ball(Enamel, 0.2f, 1.5f, -0.7f, 0.1f, 0.1f, 0.1f, Tint.Red), Ball(Enamel, -0.3f, 2.5f, -0.5f, 0.1f, 0.1f, 0.1f, Tint.Red))
+            Cyl(Bark, 0, 0.8f, 0, 0.22f, 1.6f, null, 0.14f).Coarse(6).Without(BoxFaces.PosY),
+            Ball(Foliage, 0, 2.0f, 0, 1.7f, 1.4f, 1.7f, Tint.Leaf).Coarse(7),
+            Ball(Enamel, 0.5f, 1.8f, 0.5f, 0.12f, 0.12f, 0.12f, Tint.Red).Coarse(4), Ball(Enamel, -0.6f, 2.1f, 0.3f, 0.12f, 0.12f, 0.12f, Tint.Red).Coarse(4),
+            Ball(Enamel, 0.2f, 1.5f, -0.7f, 0.12f, 0.12f, 0.12f, Tint.Red).Coarse(4), Ball(Enamel, -0.3f, 2.5f, -0.5f, 0.12f, 0.12f, 0.12f, Tint.Red).Coarse(4))
         { Solids = [LocalBox.Span(-0.12f, 0, -0.12f, 0.12f, 1.6f, 0.12f)] }),
         ("bush", new Recipe(
-            Ball(Foliage, 0, 0.45f, 0, 1.1f, 0.9f, 1.0f, Tint.DarkLeaf),
-            Ball(Foliage, 0.3f, 0.6f, 0.1f, 0.6f, 0.6f, 0.6f, Tint.Leaf))),
+            Ball(Foliage, 0, 0.45f, 0, 1.1f, 0.9f, 1.0f, Tint.DarkLeaf).Coarse(6),
+            Ball(Foliage, 0.3f, 0.6f, 0.1f, 0.6f, 0.6f, 0.6f, Tint.Leaf).Coarse(6))),
         ("flower_bed", new Recipe([Box(Soil, 0, 0.05f, 0, 2.0f, 0.1f, 0.8f), .. Flowers(2.0f, 0.8f)]) { Solid = false }),
         ("vegetable_bed", new Recipe(
         [
@@ -58,7 +59,7 @@ internal static partial class Furniture
             Box(Palette.Roof, 0, 2.45f, -0.55f, 2.9f, 0.08f, 1.25f).TiltX(-22), Box(Palette.Roof, 0, 2.45f, 0.55f, 2.9f, 0.08f, 1.25f).TiltX(22),
             Box(WoodLight, 0, 2.38f, 0, 2.56f, 0.4f, 1.6f, new(190, 140, 100)),
             Box(WoodDark, -0.5f, 0.95f, -1.01f, 0.8f, 1.9f, 0.02f),
-            Ball(Metal, -0.2f, 1.0f, -1.03f, 0.05f, 0.05f, 0.03f, Tint.Brass),
+            Box(Metal, -0.2f, 1.0f, -1.025f, 0.05f, 0.05f, 0.03f, Tint.Brass),
             Box(Trim, 0.6f, 1.4f, -1.01f, 0.7f, 0.55f, 0.02f), Box(Glass, 0.6f, 1.4f, -1.025f, 0.6f, 0.45f, 0.01f))
         { Solids = [LocalBox.Span(-1.3f, 0, -1.0f, 1.3f, 2.6f, 1.0f)] }),
         ("bin", new Recipe(
@@ -80,7 +81,7 @@ internal static partial class Furniture
             Box(WoodLight, -0.25f, 0.45f, 0.55f, 0.04f, 0.04f, 0.8f), Box(WoodLight, 0.25f, 0.45f, 0.55f, 0.04f, 0.04f, 0.8f),
             Box(Metal, -0.22f, 0.15f, 0.3f, 0.03f, 0.3f, 0.03f, Tint.Charcoal), Box(Metal, 0.22f, 0.15f, 0.3f, 0.03f, 0.3f, 0.03f, Tint.Charcoal))),
         ("street_lamp", new Recipe(
-            Cyl(Metal, 0, 2.0f, 0, 0.12f, 4.0f, Tint.Charcoal, 0.08f),
+            Cyl(Metal, 0, 2.0f, 0, 0.12f, 4.0f, Tint.Charcoal, 0.08f).Without(BoxFaces.PosY),
             Box(Metal, 0, 4.0f, -0.35f, 0.08f, 0.06f, 0.8f, Tint.Charcoal),
             Box(Glow, 0, 3.93f, -0.7f, 0.25f, 0.08f, 0.35f))
         { Solids = [LocalBox.Span(-0.08f, 0, -0.08f, 0.08f, 4.0f, 0.08f)] }),
@@ -113,15 +114,16 @@ internal static partial class Furniture
             yield return Box(Fabric, 0, 0.24f, -0.85f + i * 0.22f + 0.11f, 0.56f, 0.03f, 0.22f, i % 2 == 0 ? Tint.Coral : Tint.WarmWhite);
     }
 
+    /// <summary>A low bank of leaves in the soil with blossoms dotted over it, each an eight-sided blob.</summary>
     private static IEnumerable<Part> Flowers(float w, float d)
     {
+        yield return Box(Foliage, 0, 0.16f, 0, w - 0.16f, 0.12f, d - 0.2f, Tint.DarkLeaf);
         int i = 0;
-        for (float x = -w / 2 + 0.15f; x < w / 2 - 0.1f; x += 0.22f)
-            for (float z = -d / 2 + 0.16f; z < d / 2 - 0.1f; z += 0.24f, i++)
+        for (float x = -w / 2 + 0.2f; x < w / 2 - 0.1f; x += 0.27f)
+            for (float z = -d / 2 + 0.2f; z < d / 2 - 0.1f; z += 0.4f, i++)
             {
-                float jx = (i * 37 % 7 - 3) * 0.015f, h = 0.22f + (i * 13 % 5) * 0.04f;
-                yield return Cyl(Foliage, x + jx, 0.1f + h / 2, z, 0.03f, h, Tint.DarkLeaf);
-                yield return Ball(Enamel, x + jx, 0.12f + h, z, 0.11f, 0.08f, 0.11f, Blossoms[i % Blossoms.Length]);
+                float jx = (i * 37 % 7 - 3) * 0.02f, jz = (i * 11 % 5 - 2) * 0.02f, h = 0.25f + (i * 13 % 5) * 0.015f;
+                yield return Ball(Enamel, x + jx, h, z + jz, 0.13f, 0.1f, 0.13f, Blossoms[i % Blossoms.Length]).Coarse(4);
             }
     }
 
@@ -129,6 +131,6 @@ internal static partial class Furniture
     {
         for (int r = 0; r < 2; r++)
             for (int c = 0; c < 5; c++)
-                yield return Ball(Foliage, -0.9f + c * 0.45f, 0.3f, -0.27f + r * 0.54f, 0.32f, 0.22f, 0.32f, new Rgba(255, 255, 210));
+                yield return Ball(Foliage, -0.9f + c * 0.45f, 0.3f, -0.27f + r * 0.54f, 0.32f, 0.22f, 0.32f, new Rgba(255, 255, 210)).Coarse(5);
     }
 }

@@ -47,7 +47,7 @@ internal static partial class Furniture
             Box(Enamel, -0.32f, 0.5f, -0.308f, 0.6f, 0.7f, 0.016f, Rgba.Lerp(Cabinet, Rgba.White, 0.2f)),
             Box(Enamel, 0.32f, 0.5f, -0.308f, 0.6f, 0.7f, 0.016f, Rgba.Lerp(Cabinet, Rgba.White, 0.2f)),
             Cyl(WoodLight, 0.35f, 0.97f, 0.1f, 0.34f, 0.08f, null, 0.3f),
-            Ball(Enamel, 0.3f, 1.0f, 0.08f, 0.08f, 0.08f, 0.08f, Tint.Red), Ball(Enamel, 0.4f, 1.0f, 0.12f, 0.08f, 0.08f, 0.08f, Tint.Mustard))
+            Ball(Enamel, 0.3f, 1.0f, 0.08f, 0.08f, 0.08f, 0.08f, Tint.Red).Coarse(5), Ball(Enamel, 0.4f, 1.0f, 0.12f, 0.08f, 0.08f, 0.08f, Tint.Mustard).Coarse(5))
         { Spot = new(-0.3f, 0.93f, 0) }),
         ("stool", new Recipe(
             Cyl(WoodLight, 0, 0.66f, 0, 0.34f, 0.04f),
@@ -134,12 +134,13 @@ internal static partial class Furniture
     private static IEnumerable<Part> Jars(float x0, float x1, float boardTop)
     {
         int i = 0;
-        for (float x = x0 + 0.06f; x + 0.06f <= x1; x += 0.14f, i++)
+        for (float x = x0 + 0.07f; x + 0.06f <= x1; x += 0.17f, i++)
         {
+            // Six-sided at this size: the lid covers the jar's top, the board its bottom.
             float h = 0.14f + (i * 3 % 4) * 0.03f;
             var body = i % 3 == 0 ? new Rgba(230, 206, 160) : Tint.WarmWhite;
-            yield return Cyl(Enamel, x, boardTop + h / 2, 0, 0.1f, h, body);
-            yield return Cyl(Enamel, x, boardTop + h + 0.012f, 0, 0.106f, 0.024f, LidColours[i % LidColours.Length]);
+            yield return Cyl(Enamel, x, boardTop + h / 2, 0, 0.1f, h, body).Coarse(6).Without(BoxFaces.PosY);
+            yield return Cyl(Enamel, x, boardTop + h + 0.012f, 0, 0.106f, 0.024f, LidColours[i % LidColours.Length]).Coarse(6).Without(BoxFaces.NegY);
         }
     }
 }

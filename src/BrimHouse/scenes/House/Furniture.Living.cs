@@ -20,7 +20,7 @@ internal static partial class Furniture
         { Spot = new(-0.2f, 0.42f, 0) }),
         ("side_table", new Recipe(
             Cyl(WoodDark, 0, 0.02f, 0, 0.34f, 0.04f),
-            Cyl(WoodDark, 0, 0.3f, 0, 0.06f, 0.52f),
+            Cyl(WoodDark, 0, 0.3f, 0, 0.06f, 0.52f).Coarse(6).Without(BoxFaces.PosY | BoxFaces.NegY),
             Cyl(WoodLight, 0, 0.58f, 0, 0.5f, 0.04f))),
         ("tv_stand", new Recipe(
             Box(WoodDark, 0, 0.27f, 0, 1.8f, 0.44f, 0.45f),
@@ -34,23 +34,23 @@ internal static partial class Furniture
             Box(Enamel, 0, 0.09f, 0.02f, 0.08f, 0.14f, 0.04f, Tint.Charcoal),
             Box(Enamel, 0, 0.55f, 0.02f, 1.3f, 0.8f, 0.07f, Tint.Charcoal),
             Box(Screen, 0, 0.56f, -0.02f, 1.22f, 0.7f, 0.01f),
-            Ball(Glow, 0.6f, 0.185f, -0.016f, 0.02f, 0.02f, 0.006f, new(120, 255, 140)))),
+            Box(Glow, 0.6f, 0.185f, -0.0175f, 0.02f, 0.02f, 0.005f, new(120, 255, 140)))),
         ("bookshelf", Shelving(1.0f, 0.35f, WoodDark, Rgba.White,
             [.. Books(-0.46f, 0.46f, 0.08f), .. Books(-0.46f, 0.4f, 0.515f), .. Books(0.2f, 0.46f, 1.015f), .. Books(-0.46f, 0.3f, 1.465f)])),
         ("floor_lamp", new Recipe(
             Cyl(Metal, 0, 0.015f, 0, 0.3f, 0.03f, Tint.Charcoal),
-            Cyl(Metal, 0, 0.8f, 0, 0.03f, 1.54f, Tint.Brass),
+            Cyl(Metal, 0, 0.8f, 0, 0.03f, 1.54f, Tint.Brass).Without(BoxFaces.PosY),
             Cyl(Glow, 0, 1.62f, 0, 0.45f, 0.3f, null, 0.3f))),
         ("plant", new Recipe(
-            Cyl(Enamel, 0, 0.17f, 0, 0.28f, 0.34f, Tint.Pot, 0.34f),
-            Ball(Foliage, 0, 0.66f, 0, 0.56f, 0.64f, 0.56f, Tint.Leaf),
-            Ball(Foliage, 0.1f, 0.9f, 0.05f, 0.36f, 0.44f, 0.36f, Tint.DarkLeaf))),
+            Cyl(Enamel, 0, 0.17f, 0, 0.28f, 0.34f, Tint.Pot, 0.34f).Without(BoxFaces.PosY),
+            Ball(Foliage, 0, 0.66f, 0, 0.56f, 0.64f, 0.56f, Tint.Leaf).Coarse(6),
+            Ball(Foliage, 0.1f, 0.9f, 0.05f, 0.36f, 0.44f, 0.36f, Tint.DarkLeaf).Coarse(5))),
         ("tall_plant", new Recipe(
             Cyl(Enamel, 0, 0.2f, 0, 0.36f, 0.4f, Tint.Cream, 0.42f),
-            Cyl(Bark, 0, 0.9f, 0, 0.05f, 1.0f),
-            Ball(Foliage, 0, 1.45f, 0, 0.7f, 0.6f, 0.7f, Tint.Leaf),
-            Ball(Foliage, -0.15f, 1.15f, 0.1f, 0.5f, 0.4f, 0.5f, Tint.DarkLeaf),
-            Ball(Foliage, 0.15f, 1.75f, -0.05f, 0.45f, 0.4f, 0.45f, Tint.DarkLeaf))),
+            Cyl(Bark, 0, 0.9f, 0, 0.05f, 1.0f).Without(BoxFaces.PosY | BoxFaces.NegY),
+            Ball(Foliage, 0, 1.45f, 0, 0.7f, 0.6f, 0.7f, Tint.Leaf).Coarse(6),
+            Ball(Foliage, -0.15f, 1.15f, 0.1f, 0.5f, 0.4f, 0.5f, Tint.DarkLeaf).Coarse(5),
+            Ball(Foliage, 0.15f, 1.75f, -0.05f, 0.45f, 0.4f, 0.45f, Tint.DarkLeaf).Coarse(5))),
         ("console_table", new Recipe(
             Box(WoodDark, 0, 0.79f, 0, 1.0f, 0.03f, 0.35f),
             Box(WoodDark, -0.46f, 0.39f, -0.14f, 0.04f, 0.78f, 0.04f), Box(WoodDark, 0.46f, 0.39f, -0.14f, 0.04f, 0.78f, 0.04f),
@@ -65,13 +65,13 @@ internal static partial class Furniture
         { Solid = false }),
         ("coat_rack", new Recipe(
             Cyl(WoodDark, 0, 0.02f, 0, 0.4f, 0.04f),
-            Cyl(WoodDark, 0, 0.92f, 0, 0.05f, 1.8f),
+            Cyl(WoodDark, 0, 0.92f, 0, 0.05f, 1.8f).Without(BoxFaces.NegY),
             Box(WoodDark, 0, 1.72f, 0, 0.5f, 0.03f, 0.03f), Box(WoodDark, 0, 1.75f, 0, 0.03f, 0.03f, 0.5f),
             Box(Fabric, 0.2f, 1.4f, 0, 0.08f, 0.6f, 0.3f, Tint.Navy),
             Box(Fabric, -0.18f, 1.45f, 0.05f, 0.08f, 0.5f, 0.26f, Tint.Mustard))),
         ("ceiling_lamp", new Recipe(
-            Cyl(Metal, 0, 2.85f, 0, 0.015f, 0.3f, Tint.Charcoal),
-            Ball(Glow, 0, 2.52f, 0, 0.5f, 0.44f, 0.5f))
+            Box(Metal, 0, 2.85f, 0, 0.015f, 0.3f, 0.015f, Tint.Charcoal).Without(BoxFaces.PosY | BoxFaces.NegY),
+            Ball(Glow, 0, 2.52f, 0, 0.5f, 0.44f, 0.5f).Coarse(8))
         { Solid = false }),
         ("wall_clock", new Recipe(
             Cyl(WoodDark, 0, 2.2f, -0.03f, 0.4f, 0.04f).TiltX(90),
@@ -84,8 +84,8 @@ internal static partial class Furniture
              Box(Metal, -0.35f, 1.38f, 0.06f, 0.02f, 0.11f, 0.1f, Tint.Charcoal),
              Box(Metal, 0.35f, 1.38f, 0.06f, 0.02f, 0.11f, 0.1f, Tint.Charcoal),
              .. Books(-0.42f, -0.05f, 1.465f),
-             Cyl(Enamel, 0.3f, 1.53f, 0, 0.1f, 0.13f, Tint.Pot),
-             Ball(Foliage, 0.3f, 1.64f, 0, 0.16f, 0.14f, 0.16f, Tint.Leaf)])
+             Cyl(Enamel, 0.3f, 1.53f, 0, 0.1f, 0.13f, Tint.Pot).Coarse(6).Without(BoxFaces.PosY),
+             Ball(Foliage, 0.3f, 1.64f, 0, 0.16f, 0.14f, 0.16f, Tint.Leaf).Coarse(5)])
         {
             Solids = [LocalBox.Span(-0.45f, 1.32f, -0.11f, 0.45f, 1.465f, 0.11f)],
             Spot = new(0.1f, 1.465f, 0),

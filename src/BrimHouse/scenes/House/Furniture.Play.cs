@@ -74,7 +74,7 @@ internal static partial class Furniture
             Box(Metal, -1.1f, 0.36f, 0.6f, 0.05f, 0.72f, 0.05f, Tint.Charcoal), Box(Metal, 1.1f, 0.36f, 0.6f, 0.05f, 0.72f, 0.05f, Tint.Charcoal),
             Box(Metal, 0, 0.69f, 0, 2.3f, 0.02f, 0.06f, Tint.Charcoal),
             Cyl(Enamel, -0.9f, 0.7665f, 0.2f, 0.16f, 0.01f, Tint.Red), Box(WoodLight, -0.9f, 0.7665f, 0.34f, 0.03f, 0.012f, 0.12f),
-            Ball(Enamel, -0.6f, 0.781f, -0.1f, 0.04f, 0.04f, 0.04f, Tint.WarmWhite),
+            Ball(Enamel, -0.6f, 0.781f, -0.1f, 0.04f, 0.04f, 0.04f, Tint.WarmWhite).Coarse(5),
         ])
         { Solids = [LocalBox.Span(-1.37f, 0, -0.7625f, 1.37f, 0.76f, 0.7625f)], Spot = new(0.7f, 0.761f, 0.3f) }),
         ("stage", new Recipe(
@@ -98,7 +98,7 @@ internal static partial class Furniture
             Cyl(Metal, 0, 0.01f, 0, 0.28f, 0.02f, Tint.Charcoal),
             Cyl(Metal, 0, 0.75f, 0, 0.025f, 1.46f, Tint.Charcoal),
             Cyl(Enamel, 0, 1.52f, -0.03f, 0.04f, 0.13f, Tint.Black).TiltX(-30),
-            Ball(Metal, 0, 1.585f, -0.065f, 0.065f, 0.065f, 0.065f))),
+            Ball(Metal, 0, 1.585f, -0.065f, 0.065f, 0.065f, 0.065f).Coarse(5))),
         ("amp", new Recipe(
             Box(Enamel, 0, 0.25f, 0, 0.6f, 0.5f, 0.35f, Tint.Black),
             Box(Fabric, 0, 0.22f, -0.177f, 0.52f, 0.32f, 0.004f, Tint.Charcoal),
@@ -163,13 +163,15 @@ internal static partial class Furniture
         // A triangle of reds near one end, the colours on their spots, the cue ball near the other end.
         for (int row = 0; row < 3; row++)
             for (int i = 0; i <= row; i++)
-                yield return Ball(Enamel, 0.6f + row * 0.05f, 0.839f, (i - row / 2f) * 0.058f, 0.056f, 0.056f, 0.056f, Tint.Red);
-        yield return Ball(Enamel, 0.48f, 0.839f, 0, 0.056f, 0.056f, 0.056f, new Rgba(236, 130, 170));
-        yield return Ball(Enamel, 1.0f, 0.839f, 0, 0.056f, 0.056f, 0.056f, Tint.Black);
-        yield return Ball(Enamel, 0, 0.839f, 0, 0.056f, 0.056f, 0.056f, Tint.Navy);
-        yield return Ball(Enamel, -0.7f, 0.839f, 0.2f, 0.056f, 0.056f, 0.056f, Tint.Mustard);
-        yield return Ball(Enamel, -0.8f, 0.839f, -0.1f, 0.056f, 0.056f, 0.056f, Tint.WarmWhite);
+                yield return SnookerBall(0.6f + row * 0.05f, (i - row / 2f) * 0.058f, Tint.Red);
+        yield return SnookerBall(0.48f, 0, new Rgba(236, 130, 170));
+        yield return SnookerBall(1.0f, 0, Tint.Black);
+        yield return SnookerBall(0, 0, Tint.Navy);
+        yield return SnookerBall(-0.7f, 0.2f, Tint.Mustard);
+        yield return SnookerBall(-0.8f, -0.1f, Tint.WarmWhite);
     }
+
+    private static Part SnookerBall(float x, float z, Rgba colour) => Ball(Enamel, x, 0.839f, z, 0.056f, 0.056f, 0.056f, colour).Coarse(5);
 
     private static IEnumerable<Part> BlackKeys()
     {

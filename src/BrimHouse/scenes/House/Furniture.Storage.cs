@@ -47,7 +47,8 @@ internal static partial class Furniture
             float w = 0.26f + (i * 3 % 3) * 0.06f;
             if (x + w > x1) yield break;
             float h = 0.2f + (i % 2) * 0.08f;
-            yield return Box(Enamel, x + w / 2, boardTop + h / 2, 0, w, h, 0.3f, i % 3 == 1 ? Rgba.Lerp(Cardboard, Rgba.White, 0.2f) : Cardboard);
+            yield return Box(Enamel, x + w / 2, boardTop + h / 2, 0, w, h, 0.3f, i % 3 == 1 ? Rgba.Lerp(Cardboard, Rgba.White, 0.2f) : Cardboard)
+                .Without(BoxFaces.PosZ);
             x += w + 0.02f;
         }
     }

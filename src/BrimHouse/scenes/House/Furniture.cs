@@ -1,3 +1,4 @@
+using System.Numerics;
 using BrimHouse.Platform.Graphics;
 using static BrimHouse.Scenes.House.Palette;
 using static BrimHouse.Scenes.House.Part;
@@ -26,24 +27,25 @@ internal static partial class Furniture
         return all;
     }
 
-    private static readonly Rgba[] BookColours =
-    [
-        Tint.Red, Tint.Navy, Tint.Mustard, Tint.Teal, Tint.Berry, Tint.Sage, Tint.Coral, Tint.Cream, Tint.Charcoal,
-    ];
-
-    /// <summary>A row of books standing on a board between two x positions, in a repeatable jumble of heights and colours.</summary>
+    /// <summary>
+    /// Books standing on a board between two x positions: a few runs of spines of differing heights, their backs
+    /// against the shelf's back and their tops cream with pages. Each run is one box, however many books it shows.
+    /// </summary>
     private static IEnumerable<Part> Books(float x0, float x1, float boardTop, float z = 0, float depth = 0.2f)
     {
         int i = 0;
-        for (float x = x0; ; i++)
+        for (float x = x0; x1 - x > 0.04f; i++)
         {
-            float w = 0.035f + (i * 7 % 5) * 0.008f;
-            if (x + w > x1) yield break;
-            float h = 0.18f + (i * 5 % 4) * 0.03f;
-            yield return Box(Enamel, x + w / 2, boardTop + h / 2, z, w, h, depth, BookColours[(i * 4 + 1) % BookColours.Length]);
-            x += w + 0.004f;
+            float w = MathF.Min(0.14f + (i * 7 % 4) * 0.05f, x1 - x);
+            float h = 0.19f + (i * 5 % 4) * 0.025f, cx = x + w / 2;
+            yield return Box(Palette.Books, cx, boardTop + h / 2, z, w, h, depth).Without(BoxFaces.PosY | BoxFaces.PosZ)
+                with { TextureShift = new Vector2(0.31f * i, 0) };
+            yield return Box(Enamel, cx, boardTop + h - 0.001f, z, w, 0.002f, depth, Pages).Without(BoxFaces.All & ~BoxFaces.PosY);
+            x += w;
         }
     }
+
+    private static readonly Rgba Pages = new(238, 228, 204);
 
     /// <summary>
     /// An open shelf unit with a waist-high board kept free for props; the boards above and below carry books or goods.

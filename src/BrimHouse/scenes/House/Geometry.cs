@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrimHouse.Platform.Graphics;
 
 namespace BrimHouse.Scenes.House;
 
@@ -24,6 +25,16 @@ internal readonly record struct Rect(float MinX, float MinZ, float MaxX, float M
     }
 }
 
+/// <summary>Faces of a box in a wall's own terms: its ends along the wall, its faces either side of it, its bottom and top.</summary>
+[Flags]
+internal enum WallFaces
+{
+    None = 0,
+    AlongLow = 1, AlongHigh = 2, AcrossLow = 4, AcrossHigh = 8, Bottom = 16, Top = 32,
+    Ends = AlongLow | AlongHigh,
+    Sides = AcrossLow | AcrossHigh,
+}
+
 /// <summary>
 /// Coordinates in the plane of a wall: "along" runs with the wall, "depth" across it (positive towards +X or +Z).
 /// </summary>
@@ -37,6 +48,20 @@ internal readonly record struct WallFrame(WallAxis Axis, float Line)
 
     public (Vector3 Min, Vector3 Max) Box(float a0, float a1, float d0, float d1, float y0, float y1) =>
         (Vector3.Min(Point(a0, d0, y0), Point(a1, d1, y1)), Vector3.Max(Point(a0, d0, y0), Point(a1, d1, y1)));
+
+    /// <summary>The world faces of a box that are the given faces in this wall's terms.</summary>
+    public BoxFaces Faces(WallFaces f)
+    {
+        bool z = Axis == WallAxis.PlaneZ;
+        var faces = BoxFaces.None;
+        if ((f & WallFaces.AlongLow) != 0) faces |= z ? BoxFaces.NegX : BoxFaces.NegZ;
+        if ((f & WallFaces.AlongHigh) != 0) faces |= z ? BoxFaces.PosX : BoxFaces.PosZ;
+        if ((f & WallFaces.AcrossLow) != 0) faces |= z ? BoxFaces.NegZ : BoxFaces.NegX;
+        if ((f & WallFaces.AcrossHigh) != 0) faces |= z ? BoxFaces.PosZ : BoxFaces.PosX;
+        if ((f & WallFaces.Bottom) != 0) faces |= BoxFaces.NegY;
+        if ((f & WallFaces.Top) != 0) faces |= BoxFaces.PosY;
+        return faces;
+    }
 }
 
 /// <summary>A rectangular hole in a wall, in the wall's along/height coordinates.</summary>
@@ -50,32 +75,50 @@ internal static class WallCut
     /// Splits a wall span into the solid pieces left around its holes: columns between hole edges, each cut into
     /// the heights no hole covers, with neighbouring columns of the same shape merged.
     /// </summary>
-    public static List<Hole> Pieces(float a0, float a1, float y0, float y1, IEnumerable<Hole> holes)
+    public static List<Hole> Pieces(float a0, float a1, float y0, float y1, List<Hole> holes)
     {
-        var inside = holes.Where(h => h.A1 > a0 + Eps && h.A0 < a1 - Eps && h.Y1 > y0 + Eps && h.Y0 < y1 - Eps).ToList();
-        var cuts = inside.SelectMany(h => new[] { h.A0, h.A1 }).Where(a => a > a0 + Eps && a < a1 - Eps).Append(a0).Append(a1).Distinct().Order().ToList();
-        var pieces = new List<Hole>();
-        var open = new Dictionary<(float, float), int>();
+        var inside = new List<Hole>(holes.Count);
+        foreach (var h in holes)
+            if (h.A1 > a0 + Eps && h.A0 < a1 - Eps && h.Y1 > y0 + Eps && h.Y0 < y1 - Eps) inside.Add(h);
+        var cuts = new List<float>(2 * inside.Count + 2) { a0, a1 };
+        foreach (var h in inside)
+        {
+            if (h.A0 > a0 + Eps && h.A0 < a1 - Eps && !cuts.Contains(h.A0)) cuts.Add(h.A0);
+            if (h.A1 > a0 + Eps && h.A1 < a1 - Eps && !cuts.Contains(h.A1)) cuts.Add(h.A1);
+        }
+        cuts.Sort();
+        // Holes are few and low along one column, so plain lists do better here than sorting and dictionaries.
+        var pieces = new List<Hole>(2 * inside.Count + 1);
+        var open = new List<(float Bottom, float Top, int Piece)>(4);
+        var next = new List<(float Bottom, float Top, int Piece)>(4);
+        var covering = new List<Hole>(inside.Count);
         for (int c = 0; c + 1 < cuts.Count; c++)
         {
             float c0 = cuts[c], c1 = cuts[c + 1], mid = (c0 + c1) / 2;
-            var covering = inside.Where(h => h.A0 < mid && h.A1 > mid).OrderBy(h => h.Y0).ToList();
-            var next = new Dictionary<(float, float), int>();
+            covering.Clear();
+            foreach (var h in inside)
+                if (h.A0 < mid && h.A1 > mid) covering.Add(h);
+            covering.Sort(static (p, q) => p.Y0.CompareTo(q.Y0));
+            covering.Add(new Hole(c0, c1, y1, y1));
+            next.Clear();
             float at = y0;
-            foreach (var h in covering.Append(new Hole(c0, c1, y1, y1)))
+            foreach (var h in covering)
             {
-                if (h.Y0 > at + Eps) Extend(at, MathF.Min(h.Y0, y1));
+                if (h.Y0 > at + Eps) Extend(at, MathF.Min(h.Y0, y1), c0, c1);
                 at = MathF.Max(at, h.Y1);
             }
-            open = next;
-
-            void Extend(float b, float t)
-            {
-                if (open.TryGetValue((b, t), out int k) && MathF.Abs(pieces[k].A1 - c0) < Eps) pieces[k] = pieces[k] with { A1 = c1 };
-                else { pieces.Add(new Hole(c0, c1, b, t)); k = pieces.Count - 1; }
-                next[(b, t)] = k;
-            }
+            (open, next) = (next, open);
         }
         return pieces;
+
+        void Extend(float b, float t, float c0, float c1)
+        {
+            int k = -1;
+            foreach (var o in open)
+                if (o.Bottom == b && o.Top == t && MathF.Abs(pieces[o.Piece].A1 - c0) < Eps) k = o.Piece;
+            if (k >= 0) pieces[k] = pieces[k] with { A1 = c1 };
+            else { pieces.Add(new Hole(c0, c1, b, t)); k = pieces.Count - 1; }
+            next.Add((b, t, k));
+        }
     }
 }

@@ -13,6 +13,8 @@ internal static class Grounds
     public const float GrassY = -0.05f, PavingY = -0.02f, RoadY = -0.08f, PorchY = 0f;
     public const float PlotMinX = -20.5f, PlotMaxX = 20.5f, PlotMinZ = -20.5f, FenceZ = 13f, KerbZ = 16f, RoadMaxZ = 22f;
     private const float WallHeight = 3f;
+    /// <summary>What the static objects of the grounds are called, tile by tile.</summary>
+    public const string AreaName = "grounds";
 
     private sealed record Surface(Rect Area, Material Material, Rgba Tint, float Top, float Bottom);
 
@@ -93,16 +95,25 @@ internal static class Grounds
 
     public static void Build(BuildContext site)
     {
-        foreach (var s in Surfaces)
+        for (int i = 0; i < Surfaces.Length; i++)
         {
+            var s = Surfaces[i];
             var min = new Vector3(s.Area.MinX, s.Bottom, s.Area.MinZ);
             var max = new Vector3(s.Area.MaxX, s.Top, s.Area.MaxZ);
-            site.World.Span(s.Material, min, max, s.Tint);
+            // Each surface shows its top and the lip it stands above the one below; the far field shows only its top.
+            var faces = i == 0 ? BoxFaces.PosY : BoxFaces.All & ~BoxFaces.NegY;
+            site.World.Outside((min + max) / 2).Span(s.Material, min, max, s.Tint, faces);
             site.Solids.Span("ground", min, max);
         }
         for (float x = PlotMinX + 1; x < PlotMaxX - 1; x += 3)
-            site.World.Span(Palette.Trim, new(x, RoadY, 18.95f), new(x + 1.5f, RoadY + 0.003f, 19.05f), Rgba.White);
-        site.World.Span(Palette.Trim, new(PlotMinX + 0.01f, -0.34f, KerbZ - 0.15f), new(PlotMaxX - 0.01f, 0, KerbZ + 0.01f), Tint.Stone);
+            site.World.Outside(new(x, RoadY, 19)).Span(Palette.Trim, new(x, RoadY, 18.95f), new(x + 1.5f, RoadY + 0.003f, 19.05f), Rgba.White, BoxFaces.PosY);
+        // The kerb runs between the hedges at the road's ends, in tile-long stretches.
+        for (float x = PlotMinX + 0.01f; x < PlotMaxX - 0.01f; x += StaticWorld.Tile)
+        {
+            float x1 = MathF.Min(x + StaticWorld.Tile, PlotMaxX - 0.01f);
+            site.World.Outside(new((x + x1) / 2, 0, KerbZ)).Span(Palette.Trim, new(x, -0.34f, KerbZ - 0.15f), new(x1, 0, KerbZ + 0.01f), Tint.Stone,
+                BoxFaces.PosY | BoxFaces.PosZ | BoxFaces.NegZ);
+        }
 
         FrontFence(site);
         Hedges(site);
@@ -114,27 +125,78 @@ internal static class Grounds
     /// <summary>White pickets along the street side, brick pillars either side of the gate.</summary>
     private static void FrontFence(BuildContext site)
     {
-        const float z = FenceZ, gap = Gate.HalfWidth + 0.4f;
+        const float z = FenceZ, gap = Gate.HalfWidth + 0.4f, pitch = 0.18f, width = 0.09f;
         foreach (var (x0, x1) in new[] { (PlotMinX + 0.8f, -gap), (gap, PlotMaxX - 0.8f) })
         {
-            for (float x = x0 + 0.06f; x + 0.08f <= x1; x += 0.16f)
+            for (float x = x0 + 0.05f; x + width <= x1; x += pitch)
+                Picket(site.World.Outside(new(x, 0, z)).For(Palette.Fence), x, x + width, z);
+            // The rails run behind the pickets, cut at the tile lines; their ends lie against a pillar or a hedge.
+            for (float a = x0; a < x1 - 0.01f; a = Next(a, x1))
             {
-                site.World.Span(Palette.Fence, new(x, GrassY, z - 0.015f), new(x + 0.08f, 1.0f, z + 0.015f), Rgba.White);
-                site.World.Box(Palette.Fence, new(x + 0.04f, 1.0f, z), new(0.0566f, 0.0566f, 0.03f),
-                    Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4), Rgba.White);
+                float b = Next(a, x1);
+                var rails = site.World.Outside(new((a + b) / 2, 0, z));
+                foreach (float y in new[] { 0.3f, 0.8f })
+                    rails.Span(Palette.Fence, new(a, y - 0.04f, z - 0.045f), new(b, y + 0.04f, z - 0.015f), Rgba.White,
+                        BoxFaces.PosY | BoxFaces.NegY | BoxFaces.NegZ);
             }
-            foreach (float y in new[] { 0.3f, 0.8f })
-                site.World.Span(Palette.Fence, new(x0, y - 0.04f, z - 0.045f), new(x1, y + 0.04f, z - 0.015f), Rgba.White);
             site.Solids.Span("fence", new(x0, GrassY, z - 0.1f), new(x1, WallHeight, z + 0.1f));
         }
         foreach (float sign in new[] { -1f, 1f })
         {
             float x0 = sign < 0 ? -gap : Gate.HalfWidth, x1 = sign < 0 ? -Gate.HalfWidth : gap;
-            site.World.Span(Palette.Brick, new(x0, GrassY, z - 0.2f), new(x1, 1.5f, z + 0.2f), Rgba.White);
-            site.World.Span(Palette.Trim, new(x0 - 0.03f, 1.5f, z - 0.23f), new(x1 + 0.03f, 1.58f, z + 0.23f), Tint.Stone);
-            site.World.Add(Part.Cyl(Palette.Metal, (x0 + x1) / 2, 1.6f, z, 0.08f, 0.04f, Tint.Charcoal), Vector3.Zero, Quaternion.Identity, null);
-            site.World.Add(Part.Ball(Palette.Glow, (x0 + x1) / 2, 1.7f, z, 0.14f, 0.18f, 0.14f), Vector3.Zero, Quaternion.Identity, null);
+            var pillar = site.World.Outside(new((x0 + x1) / 2, 0, z));
+            pillar.Span(Palette.Brick, new(x0, GrassY, z - 0.2f), new(x1, 1.5f, z + 0.2f), Rgba.White, BoxFaces.All & ~(BoxFaces.PosY | BoxFaces.NegY));
+            pillar.Span(Palette.Trim, new(x0 - 0.03f, 1.5f, z - 0.23f), new(x1 + 0.03f, 1.58f, z + 0.23f), Tint.Stone);
+            pillar.Add(Part.Cyl(Palette.Metal, (x0 + x1) / 2, 1.6f, z, 0.08f, 0.04f, Tint.Charcoal).Without(BoxFaces.NegY), Vector3.Zero, Quaternion.Identity, null);
+            pillar.Add(Part.Ball(Palette.Glow, (x0 + x1) / 2, 1.7f, z, 0.14f, 0.18f, 0.14f), Vector3.Zero, Quaternion.Identity, null);
             site.Solids.Span("gate_pillar", new(x0, GrassY, z - 0.2f), new(x1, WallHeight, z + 0.2f));
+        }
+    }
+
+    /// <summary>The next tile line after a, or the end of the run.</summary>
+    private static float Next(float a, float end) => MathF.Min(end, (MathF.Floor(a / StaticWorld.Tile + 1e-4f) + 1) * StaticWorld.Tile);
+
+    /// <summary>
+    /// One picket: a board with a pointed top, as a five-sided prism 3 cm thick standing in the grass. Its bottom
+    /// is buried, so it is fourteen triangles where a board and a turned cap made twenty-four.
+    /// </summary>
+    private static void Picket(MeshData mesh, float x0, float x1, float z)
+    {
+        const float shoulder = 1.0f, half = 0.015f;
+        float xm = (x0 + x1) / 2, tip = shoulder + (x1 - x0) / 2;
+        Span<Vector3> outline = [new(x0, GrassY, 0), new(x1, GrassY, 0), new(x1, shoulder, 0), new(xm, tip, 0), new(x0, shoulder, 0)];
+        Span<Vector3> face = stackalloc Vector3[5];
+        foreach (float side in Sides)
+        {
+            for (int i = 0; i < 5; i++) face[i] = outline[i] with { Z = z + side * half };
+            Polygon(mesh, face, new Vector3(0, 0, side));
+        }
+        // The edges round the outline: two upright sides and the two slopes of the point.
+        for (int i = 1; i < 5; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % 5];
+            var edge = b - a;
+            var normal = Vector3.Normalize(new Vector3(edge.Y, -edge.X, 0));
+            Span<Vector3> quad = [a with { Z = z - half }, b with { Z = z - half }, b with { Z = z + half }, a with { Z = z + half }];
+            Polygon(mesh, quad, normal);
+        }
+    }
+
+    private static readonly float[] Sides = [-1f, 1f];
+
+    /// <summary>A flat convex polygon as a fan, wound to face along its normal, textured in world units on its plane.</summary>
+    private static void Polygon(MeshData mesh, ReadOnlySpan<Vector3> points, Vector3 normal)
+    {
+        var u = MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal));
+        var v = Vector3.Cross(normal, u);
+        int first = mesh.VertexCount;
+        foreach (var p in points) mesh.AddVertex(p, normal, new Vector2(Vector3.Dot(p, u), -Vector3.Dot(p, v)), Rgba.White);
+        bool forward = Vector3.Dot(Vector3.Cross(points[1] - points[0], points[2] - points[0]), normal) > 0;
+        for (int k = 1; k + 1 < points.Length; k++)
+        {
+            if (forward) mesh.AddTriangle(first, first + k, first + k + 1);
+            else mesh.AddTriangle(first, first + k + 1, first + k);
         }
     }
 
@@ -149,13 +211,29 @@ internal static class Grounds
         Hedge(site, new(PlotMinX, RoadMaxZ, PlotMaxX, RoadMaxZ + 0.8f));
     }
 
+    /// <summary>A clipped hedge in tile-long stretches, each showing its top and sides; only the hedge's own ends are closed.</summary>
     private static void Hedge(BuildContext site, Rect r)
     {
         const float top = 1.8f, cap = 0.12f;
         float ground = r.MinZ >= FenceZ ? RoadY : GrassY;
-        site.World.Span(Palette.Foliage, new(r.MinX, ground, r.MinZ), new(r.MaxX, top, r.MaxZ), Tint.DarkLeaf);
-        // A narrower, lighter top, as if freshly clipped.
-        site.World.Span(Palette.Foliage, new(r.MinX + cap, top, r.MinZ + cap), new(r.MaxX - cap, top + cap, r.MaxZ - cap), Tint.Leaf);
+        bool alongX = r.MaxX - r.MinX > r.MaxZ - r.MinZ;
+        float start = alongX ? r.MinX : r.MinZ, end = alongX ? r.MaxX : r.MaxZ;
+        var endLow = alongX ? BoxFaces.NegX : BoxFaces.NegZ;
+        var endHigh = alongX ? BoxFaces.PosX : BoxFaces.PosZ;
+        var sides = BoxFaces.PosY | (alongX ? BoxFaces.PosZ | BoxFaces.NegZ : BoxFaces.PosX | BoxFaces.NegX);
+        for (float a = start; a < end - 0.01f; a = Next(a, end))
+        {
+            float b = Next(a, end);
+            var piece = alongX ? r with { MinX = a, MaxX = b } : r with { MinZ = a, MaxZ = b };
+            var faces = sides | (a <= start ? endLow : 0) | (b >= end ? endHigh : 0);
+            var set = site.World.Outside(new(piece.Centre.X, 0, piece.Centre.Y));
+            set.Span(Palette.Foliage, new(piece.MinX, ground, piece.MinZ), new(piece.MaxX, top, piece.MaxZ), Tint.DarkLeaf, faces);
+            // A narrower, lighter top, as if freshly clipped.
+            var capPiece = alongX ? piece with { MinX = MathF.Max(piece.MinX, r.MinX + cap), MaxX = MathF.Min(piece.MaxX, r.MaxX - cap) }
+                : piece with { MinZ = MathF.Max(piece.MinZ, r.MinZ + cap), MaxZ = MathF.Min(piece.MaxZ, r.MaxZ - cap) };
+            capPiece = alongX ? capPiece with { MinZ = r.MinZ + cap, MaxZ = r.MaxZ - cap } : capPiece with { MinX = r.MinX + cap, MaxX = r.MaxX - cap };
+            set.Span(Palette.Foliage, new(capPiece.MinX, top, capPiece.MinZ), new(capPiece.MaxX, top + cap, capPiece.MaxZ), Tint.Leaf, faces);
+        }
         site.Solids.Span("hedge", new(r.MinX, ground, r.MinZ), new(r.MaxX, WallHeight, r.MaxZ));
     }
 }

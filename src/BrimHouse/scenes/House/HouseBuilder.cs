@@ -19,7 +19,7 @@ public static class HouseBuilder
         Furnish(site);
         Grounds.Build(site);
         Lights.Build(site, scene);
-        site.World.AttachTo(site.Root.CreateChild("Static"), isStatic: true);
+        site.World.AttachTo(site.Root.CreateChild("Static"));
         site.NavOnlyObstacles.Add(SolidBox.FromMinMax(
             new(FloorPlan.Stairwell.MinX, Measures.StoreyHeight, FloorPlan.Stairwell.MinZ),
             new(FloorPlan.Stairwell.MaxX, Measures.StoreyHeight + 1.5f, FloorPlan.Stairwell.MaxZ)));

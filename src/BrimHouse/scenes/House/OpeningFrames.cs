@@ -42,17 +42,19 @@ internal static class OpeningFrames
         var (d0, d1) = o.Depth;
         float y = o.FloorY, top = y + o.Top;
         var wood = o.Exterior || o.Kind == OpeningKind.Arch ? Palette.Trim : Palette.WoodLight;
+        var set = Area(site, o);
         var tint = Rgba.White;
-        Put(site, wood, f.Box(o.A0, o.A0 + Jamb, d0 - Proud, d1 + Proud, y, top - Jamb), tint);
-        Put(site, wood, f.Box(o.A1 - Jamb, o.A1, d0 - Proud, d1 + Proud, y, top - Jamb), tint);
-        Put(site, wood, f.Box(o.A0, o.A1, d0 - Proud, d1 + Proud, top - Jamb, top), tint);
-        foreach (var (a, b) in new[] { (d0 - Proud, d0), (d1, d1 + Proud) })
+        // The jambs line the hole: their backs lie on the wall's cut ends, the head's ends on the wall beside it.
+        Put(set, f, wood, f.Box(o.A0, o.A0 + Jamb, d0 - Proud, d1 + Proud, y, top - Jamb), tint, WallFaces.AlongHigh | WallFaces.Sides);
+        Put(set, f, wood, f.Box(o.A1 - Jamb, o.A1, d0 - Proud, d1 + Proud, y, top - Jamb), tint, WallFaces.AlongLow | WallFaces.Sides);
+        Put(set, f, wood, f.Box(o.A0, o.A1, d0 - Proud, d1 + Proud, top - Jamb, top), tint, WallFaces.Bottom | WallFaces.Sides);
+        foreach (var (a, b, front) in new[] { (d0 - Proud, d0, WallFaces.AcrossLow), (d1, d1 + Proud, WallFaces.AcrossHigh) })
         {
-            Put(site, wood, f.Box(o.A0 - Architrave, o.A0, a, b, y, top), tint);
-            Put(site, wood, f.Box(o.A1, o.A1 + Architrave, a, b, y, top), tint);
-            Put(site, wood, f.Box(o.A0 - Architrave, o.A1 + Architrave, a, b, top, top + Architrave), tint);
+            Put(set, f, wood, f.Box(o.A0 - Architrave, o.A0, a, b, y, top), tint, front | WallFaces.AlongLow);
+            Put(set, f, wood, f.Box(o.A1, o.A1 + Architrave, a, b, y, top), tint, front | WallFaces.AlongHigh);
+            Put(set, f, wood, f.Box(o.A0 - Architrave, o.A1 + Architrave, a, b, top, top + Architrave), tint, front | WallFaces.Top | WallFaces.Ends);
         }
-        Put(site, Palette.WoodDark, f.Box(o.A0 + Jamb, o.A1 - Jamb, d0, d1, y, y + 0.012f), tint);
+        Put(set, f, Palette.WoodDark, f.Box(o.A0 + Jamb, o.A1 - Jamb, d0, d1, y, y + 0.012f), tint, WallFaces.Top | WallFaces.Sides);
     }
 
     /// <summary>Timber posts cover the wall ends either side of an open span; on the room's side they sit flush with its lining.</summary>
@@ -63,10 +65,11 @@ internal static class OpeningFrames
         float roomSide = o.Axis == WallAxis.PlaneZ ? room.Area.Centre.Y - o.Line : room.Area.Centre.X - o.Line;
         float d0 = roomSide > 0 ? -Post : -Measures.Lining, d1 = roomSide > 0 ? Measures.Lining : Post;
         float y = o.FloorY, top = y + o.Top;
+        var set = Area(site, o);
         foreach (var (a, b) in new[] { (o.A0, o.A0 + PostWidth), (o.A1 - PostWidth, o.A1) })
         {
             var (min, max) = f.Box(a, b, d0, d1, y, top);
-            site.World.Span(Palette.WoodLight, min, max, Rgba.White);
+            set.Span(Palette.WoodLight, min, max, Rgba.White, f.Faces(WallFaces.Ends | WallFaces.Sides));
             site.Solids.Span("post", min, max);
         }
     }
@@ -78,14 +81,20 @@ internal static class OpeningFrames
         var (d0, d1) = o.Depth;
         float b = o.FloorY + o.Bottom, t = o.FloorY + o.Top;
         var trim = Palette.Trim;
-        Put(site, trim, f.Box(o.A0, o.A0 + WindowFrame, d0 - Proud, d1 + Proud, b, t), Rgba.White);
-        Put(site, trim, f.Box(o.A1 - WindowFrame, o.A1, d0 - Proud, d1 + Proud, b, t), Rgba.White);
-        Put(site, trim, f.Box(o.A0 + WindowFrame, o.A1 - WindowFrame, d0 - Proud, d1 + Proud, b, b + WindowFrame), Rgba.White);
-        Put(site, trim, f.Box(o.A0 + WindowFrame, o.A1 - WindowFrame, d0 - Proud, d1 + Proud, t - WindowFrame, t), Rgba.White);
+        var set = Area(site, o);
+        var white = Rgba.White;
+        Put(set, f, trim, f.Box(o.A0, o.A0 + WindowFrame, d0 - Proud, d1 + Proud, b, t), white, WallFaces.AlongHigh | WallFaces.Sides);
+        Put(set, f, trim, f.Box(o.A1 - WindowFrame, o.A1, d0 - Proud, d1 + Proud, b, t), white, WallFaces.AlongLow | WallFaces.Sides);
+        Put(set, f, trim, f.Box(o.A0 + WindowFrame, o.A1 - WindowFrame, d0 - Proud, d1 + Proud, b, b + WindowFrame), white, WallFaces.Top | WallFaces.Sides);
+        Put(set, f, trim, f.Box(o.A0 + WindowFrame, o.A1 - WindowFrame, d0 - Proud, d1 + Proud, t - WindowFrame, t), white, WallFaces.Bottom | WallFaces.Sides);
         bool insideLow = -d0 < d1;
         float inner = insideLow ? d0 : d1, outer = insideLow ? d1 : d0, inSign = insideLow ? -1 : 1, outSign = -inSign;
-        Put(site, trim, f.Box(o.A0 - 0.05f, o.A1 + 0.05f, Math.Min(inner, inner + inSign * 0.05f), Math.Max(inner, inner + inSign * 0.05f), b - 0.03f, b), Rgba.White);
-        Put(site, trim, f.Box(o.A0 - 0.06f, o.A1 + 0.06f, Math.Min(outer, outer + outSign * 0.06f), Math.Max(outer, outer + outSign * 0.06f), b - 0.05f, b), Stone);
+        // The sills stand out from the wall: all but their backs show.
+        var sill = WallFaces.Ends | WallFaces.Top | WallFaces.Bottom;
+        Put(set, f, trim, f.Box(o.A0 - 0.05f, o.A1 + 0.05f, Math.Min(inner, inner + inSign * 0.05f), Math.Max(inner, inner + inSign * 0.05f), b - 0.03f, b), white,
+            sill | (insideLow ? WallFaces.AcrossLow : WallFaces.AcrossHigh));
+        Put(set, f, trim, f.Box(o.A0 - 0.06f, o.A1 + 0.06f, Math.Min(outer, outer + outSign * 0.06f), Math.Max(outer, outer + outSign * 0.06f), b - 0.05f, b), Stone,
+            sill | (insideLow ? WallFaces.AcrossHigh : WallFaces.AcrossLow));
     }
 
     /// <summary>A fixed window: glass with a cross of glazing bars, and a collider filling the hole.</summary>
@@ -95,14 +104,28 @@ internal static class OpeningFrames
         var (d0, d1) = o.Depth;
         float mid = (d0 + d1) / 2, b = o.FloorY + o.Bottom + WindowFrame, t = o.FloorY + o.Top - WindowFrame;
         float a0 = o.A0 + WindowFrame, a1 = o.A1 - WindowFrame, c = o.Centre, bar = 0.02f, transom = b + (t - b) * 0.62f;
-        Put(site, Palette.Glass, f.Box(a0, a1, mid - 0.005f, mid + 0.005f, b, t), Rgba.White);
-        Put(site, Palette.Trim, f.Box(c - bar, c + bar, mid - 0.025f, mid + 0.025f, b, t), Rgba.White);
-        Put(site, Palette.Trim, f.Box(a0, c - bar, mid - 0.025f, mid + 0.025f, transom - bar, transom + bar), Rgba.White);
-        Put(site, Palette.Trim, f.Box(c + bar, a1, mid - 0.025f, mid + 0.025f, transom - bar, transom + bar), Rgba.White);
+        var set = Area(site, o);
+        var white = Rgba.White;
+        Put(set, f, Palette.Glass, f.Box(a0, a1, mid - 0.005f, mid + 0.005f, b, t), white, WallFaces.Sides);
+        Put(set, f, Palette.Trim, f.Box(c - bar, c + bar, mid - 0.025f, mid + 0.025f, b, t), white, WallFaces.Ends | WallFaces.Sides);
+        Put(set, f, Palette.Trim, f.Box(a0, c - bar, mid - 0.025f, mid + 0.025f, transom - bar, transom + bar), white, WallFaces.Top | WallFaces.Bottom | WallFaces.Sides);
+        Put(set, f, Palette.Trim, f.Box(c + bar, a1, mid - 0.025f, mid + 0.025f, transom - bar, transom + bar), white, WallFaces.Top | WallFaces.Bottom | WallFaces.Sides);
         var (min, max) = f.Box(o.A0, o.A1, d0, d1, o.FloorY + o.Bottom, o.FloorY + o.Top);
         site.Solids.Span("window_glass", min, max);
     }
 
-    private static void Put(BuildContext site, Material material, (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) box, Rgba tint) =>
-        site.World.Span(material, box.Min, box.Max, tint);
+    /// <summary>An opening's frame belongs to the room it opens from (a window's to the room behind it).</summary>
+    private static MeshSet Area(BuildContext site, OpeningSpec o)
+    {
+        if (o.Room is { } name) return site.World.In(FloorPlan.Room(name), o.Frame.Point(o.Centre, 0, o.FloorY + 1));
+        foreach (float side in new[] { -0.5f, 0.5f })
+        {
+            var p = o.Frame.Point(o.Centre, side, o.FloorY + 1);
+            if (FloorPlan.RoomAt(o.Storey, p.X, p.Z) is { } room) return site.World.In(room, p);
+        }
+        return site.World.Outside(o.Frame.Point(o.Centre, 0, o.FloorY + 1));
+    }
+
+    private static void Put(MeshSet set, WallFrame frame, Material material, (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) box, Rgba tint, WallFaces faces) =>
+        set.Span(material, box.Min, box.Max, tint, frame.Faces(faces));
 }

@@ -22,6 +22,8 @@ internal static class Palette
     public static readonly Material WoodDark = new("wood_dark", new Rgba(140, 92, 60), "wood_grain") { TextureScale = 1.2f };
     /// <summary>Painted and enamelled surfaces: appliances, porcelain, lacquered furniture, plastic.</summary>
     public static readonly Material Enamel = new("enamel", Rgba.White);
+    /// <summary>Rows of book spines: one box of it reads as a run of books.</summary>
+    public static readonly Material Books = new("books", Rgba.White, "book_spines") { TextureScale = 2f };
     public static readonly Material Fabric = new("fabric", Rgba.White, "carpet") { TextureScale = 3f };
     public static readonly Material Metal = new("metal", new Rgba(176, 180, 186));
     public static readonly Material Trim = new("trim", new Rgba(250, 247, 240));

@@ -9,9 +9,16 @@ internal enum Shape { Box, Cylinder, Sphere }
 /// One primitive of a recipe, in the recipe's own space (origin on the floor, front facing -Z).
 /// Box: Size is the full extent. Cylinder: Size.X is the bottom diameter, Size.Y the height, Size.Z the top diameter.
 /// Sphere: Size is the three diameters. An accent part takes the placement's accent colour when one is given.
+/// Faces lists the faces to build (for a cylinder, PosY and NegY are its caps); Segments, when set, overrides how
+/// finely a round part is cut.
 /// </summary>
 internal readonly record struct Part(Shape Shape, Material Material, Vector3 Center, Vector3 Size, Rgba Tint, Quaternion Rotation, bool Accent)
 {
+    public BoxFaces Faces { get; init; } = BoxFaces.All;
+    public int Segments { get; init; }
+    /// <summary>Moves the texture on the part, so neighbouring boxes of one pattern do not start alike.</summary>
+    public Vector2 TextureShift { get; init; }
+
     public static Part Box(Material m, float x, float y, float z, float w, float h, float d, Rgba? tint = null) =>
         new(Shape.Box, m, new(x, y, z), new(w, h, d), tint ?? Rgba.White, Quaternion.Identity, false);
 
@@ -22,6 +29,12 @@ internal readonly record struct Part(Shape Shape, Material Material, Vector3 Cen
         new(Shape.Sphere, m, new(x, y, z), new(dx, dy, dz), tint ?? Rgba.White, Quaternion.Identity, false);
 
     public Part AsAccent() => this with { Accent = true };
+
+    /// <summary>Leaves out faces nobody sees, such as a top hidden under something the recipe cannot tell.</summary>
+    public Part Without(BoxFaces faces) => this with { Faces = Faces & ~faces };
+
+    /// <summary>A round part cut into this many segments around (and proportionally few rings), for cheap blobs.</summary>
+    public Part Coarse(int segments) => this with { Segments = segments };
 
     /// <summary>Tilted about the X axis (degrees), as for a leaning chair back or a lying drum.</summary>
     public Part TiltX(float degrees) => this with { Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180) * Rotation };

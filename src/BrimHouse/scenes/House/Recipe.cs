@@ -10,6 +10,7 @@ namespace BrimHouse.Scenes.House;
 internal sealed class Recipe
 {
     private IReadOnlyList<LocalBox>? _colliders;
+    private Part[]? _free, _backed;
 
     public Recipe(params Part[] parts)
     {
@@ -27,6 +28,11 @@ internal sealed class Recipe
     }
 
     public IReadOnlyList<Part> Parts { get; }
+
+    /// <summary>The parts as built, without the faces nobody sees: for a piece standing free, or backed against a wall.</summary>
+    public Part[] Built(bool againstWall) => againstWall
+        ? _backed ??= HiddenFaces.Cull(Parts, Max.Z)
+        : _free ??= HiddenFaces.Cull(Parts, null);
     public Vector3 Min { get; }
     public Vector3 Max { get; }
 

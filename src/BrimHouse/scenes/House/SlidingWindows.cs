@@ -27,7 +27,7 @@ internal static class SlidingWindows
             // The fixed half, static: glass in a frame, a little towards the outside.
             var fixedPane = new MeshSet();
             Pane(fixedPane, -half / 2, half, height, depth: 0.025f);
-            fixedPane.AppendTo(site.World, Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(origin));
+            fixedPane.AppendTo(site.World.In(FloorPlan.Room(o.Room!), origin), Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(origin));
             var fixedBox = new LocalBox(new Vector3(-half / 2, height / 2, 0), new Vector3(half, height, d1 - d0));
             site.Solids.Add("window_glass", origin + Vector3.Transform(fixedBox.Center, turn), fixedBox.Size, turn);
 

@@ -24,15 +24,20 @@ internal static class Stairs
     public static void Build(BuildContext site)
     {
         var runner = Tint.Red;
+        var set = site.World.In(FloorPlan.Room("hall"), new Vector3((X0 + X1) / 2, 0, (FootZ + TopZ) / 2));
         for (int i = 1; i <= Steps; i++)
         {
             float front = FootZ - Run * (i - 1), back = front - Run, top = Rise * i;
-            site.World.Span(Palette.WoodDark, new(X0, 0, back), new(X1, top, front), Rgba.White);
+            // A step's back hides behind the next, its left side against the wall; the top one's back faces the corridor.
+            var stepFaces = BoxFaces.PosY | BoxFaces.PosZ | BoxFaces.PosX | (i == Steps ? BoxFaces.NegZ : 0);
+            set.Span(Palette.WoodDark, new(X0, 0, back), new(X1, top, front), Rgba.White, stepFaces);
             site.Solids.Span("step", new(X0, 0, back), new(X1, top, front));
-            site.World.Span(Palette.Fabric, new(-2.57f, top, back), new(-2.07f, top + 0.01f, front), runner);
-            site.World.Span(Palette.Fabric, new(-2.57f, i == 1 ? 0 : top - Rise + 0.01f, front), new(-2.07f, top + 0.01f, front + 0.01f), runner);
+            set.Span(Palette.Fabric, new(-2.57f, top, back), new(-2.07f, top + 0.01f, front), runner, BoxFaces.PosY | BoxFaces.PosX | BoxFaces.NegX);
+            set.Span(Palette.Fabric, new(-2.57f, i == 1 ? 0 : top - Rise + 0.01f, front), new(-2.07f, top + 0.01f, front + 0.01f), runner,
+                BoxFaces.PosZ | BoxFaces.PosY | BoxFaces.PosX | BoxFaces.NegX);
             float mid = (front + back) / 2;
-            site.World.Span(Palette.WoodLight, new(RailX - 0.02f, top, mid - 0.02f), new(RailX + 0.02f, NoseLine(mid) + RailHeight, mid + 0.02f), Rgba.White);
+            set.Span(Palette.WoodLight, new(RailX - 0.02f, top, mid - 0.02f), new(RailX + 0.02f, NoseLine(mid) + RailHeight, mid + 0.02f), Rgba.White,
+                BoxFaces.All & ~(BoxFaces.PosY | BoxFaces.NegY));
         }
 
         // Handrail and newels on the open side.
@@ -40,9 +45,9 @@ internal static class Stairs
         var railStart = new Vector3(RailX, NoseLine(FootZ) + RailHeight, FootZ);
         var railEnd = new Vector3(RailX, NoseLine(TopZ + Run) + RailHeight, TopZ + Run);
         float railLength = Vector3.Distance(railStart, railEnd);
-        site.World.Box(Palette.WoodDark, (railStart + railEnd) / 2, new Vector3(0.07f, 0.05f, railLength), Tilt, Rgba.White);
+        set.Box(Palette.WoodDark, (railStart + railEnd) / 2, new Vector3(0.07f, 0.05f, railLength), Tilt, Rgba.White);
         site.Solids.Add("handrail", (railStart + railEnd) / 2 - normal * 0.45f, new Vector3(0.08f, 0.95f, railLength), Tilt);
-        site.World.Span(Palette.WoodDark, new(RailX - 0.05f, 0, FootZ), new(RailX + 0.05f, RailHeight + 0.35f, FootZ + 0.1f), Rgba.White);
+        set.Span(Palette.WoodDark, new(RailX - 0.05f, 0, FootZ), new(RailX + 0.05f, RailHeight + 0.35f, FootZ + 0.1f), Rgba.White, BoxFaces.All & ~BoxFaces.NegY);
         site.Solids.Span("newel", new(RailX - 0.05f, 0, FootZ), new(RailX + 0.05f, RailHeight + 0.35f, FootZ + 0.1f));
 
         // The walking surface: a slab whose top runs through the step noses, from the hall floor to the top tread.
@@ -65,12 +70,16 @@ internal static class Stairs
         // It stops a centimetre short of the front wall, like the furniture.
         const float y = Measures.StoreyHeight, x0 = -1.64f, x1 = -1.58f, z0 = TopZ, z1 = -Measures.Lining - 0.01f, top = y + 1.0f;
         var wood = Palette.WoodDark;
-        site.World.Span(wood, new(x0, y, z0), new(x0 + 0.1f, top + 0.1f, z0 + 0.1f), Rgba.White);
-        site.World.Span(wood, new(x0, y, z1 - 0.1f), new(x0 + 0.1f, top + 0.1f, z1), Rgba.White);
-        site.World.Span(wood, new(x0 - 0.01f, top - 0.06f, z0 + 0.1f), new(x1 + 0.01f, top, z1 - 0.1f), Rgba.White);
-        site.World.Span(wood, new(x0, y, z0 + 0.1f), new(x1, y + 0.06f, z1 - 0.1f), Rgba.White);
+        var set = site.World.In(FloorPlan.Room("landing"), new Vector3(x0, y, (z0 + z1) / 2));
+        var standing = BoxFaces.All & ~BoxFaces.NegY;
+        set.Span(wood, new(x0, y, z0), new(x0 + 0.1f, top + 0.1f, z0 + 0.1f), Rgba.White, standing);
+        set.Span(wood, new(x0, y, z1 - 0.1f), new(x0 + 0.1f, top + 0.1f, z1), Rgba.White, standing);
+        set.Span(wood, new(x0 - 0.01f, top - 0.06f, z0 + 0.1f), new(x1 + 0.01f, top, z1 - 0.1f), Rgba.White, BoxFaces.All & ~(BoxFaces.PosZ | BoxFaces.NegZ));
+        set.Span(wood, new(x0, y, z0 + 0.1f), new(x1, y + 0.06f, z1 - 0.1f), Rgba.White, BoxFaces.PosY | BoxFaces.PosX | BoxFaces.NegX);
+        // The balusters' ends are buried in the rails.
+        var baluster = BoxFaces.All & ~(BoxFaces.PosY | BoxFaces.NegY);
         for (float z = z0 + 0.22f; z < z1 - 0.15f; z += 0.13f)
-            site.World.Span(Palette.WoodLight, new(x0 + 0.015f, y + 0.06f, z - 0.015f), new(x1 - 0.015f, top - 0.06f, z + 0.015f), Rgba.White);
+            set.Span(Palette.WoodLight, new(x0 + 0.015f, y + 0.06f, z - 0.015f), new(x1 - 0.015f, top - 0.06f, z + 0.015f), Rgba.White, baluster);
         site.Solids.Span("railing", new(x0, y, z0), new(x0 + 0.1f, top + 0.1f, z1));
     }
 }
