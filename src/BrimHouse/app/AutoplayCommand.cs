@@ -7,16 +7,11 @@ namespace BrimHouse.App;
 /// <summary>Plays the game headless by itself. From boot it goes through the splash and the menus to the level.</summary>
 public static class AutoplayCommand
 {
-    public static int Run(GameOptions options, int level, bool fromBoot)
+    public static int Run(GameOptions options, int level, bool fromBoot, bool menusOnly)
     {
         if (level is < 1 or > BuildList.LevelCount)
         {
             Console.Error.WriteLine($"There is no level {level}: levels run from 1 to {BuildList.LevelCount}.");
-            return 2;
-        }
-        if (level != 1)
-        {
-            Console.Error.WriteLine($"The bot knows level 1 so far; level {level} is still to be taught.");
             return 2;
         }
         var content = GameContent.BuildInBackground();
@@ -27,8 +22,14 @@ public static class AutoplayCommand
         {
             engine.Scenes.LoadNow(BuildList.StartScene);
             if (!new BootPilot(engine, options.Console).DriveToLevel(level)) return 1;
+            if (menusOnly) return 0;
         }
         else engine.Scenes.LoadNow(BuildList.LevelSceneName(level));
+        if (level != 1)
+        {
+            Console.Error.WriteLine($"The bot knows level 1 so far; level {level} is still to be taught.");
+            return 2;
+        }
         int coins = engine.Store.GetInt("coins");
         var outcome = new LevelOneBot(engine, HouseMap.Of(engine).Nav, options.Console).Play();
         options.Console.WriteLine($"level {level}: {outcome.ToString().ToLowerInvariant()} after {engine.Time.UnscaledTime:F0} s of play; " +

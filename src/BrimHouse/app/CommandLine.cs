@@ -49,8 +49,9 @@ public static class CommandLine
 
         var fromBoot = new Option<bool>("--from-boot") { Description = "Start at the splash and play the menus to the level, as a player would" };
         var level = new Option<int>("--level") { Description = "The level to play (1-15)", DefaultValueFactory = _ => 1 };
-        var autoplay = new Command("autoplay", "Play the game headless by itself") { fromBoot, level, ads };
-        autoplay.SetAction(r => AutoplayCommand.Run(Options(r, saveDir, ads), r.GetValue(level), r.GetValue(fromBoot)));
+        var menusOnly = new Option<bool>("--menus-only") { Description = "With --from-boot: stop once the level has started" };
+        var autoplay = new Command("autoplay", "Play the game headless by itself") { fromBoot, menusOnly, level, ads };
+        autoplay.SetAction(r => AutoplayCommand.Run(Options(r, saveDir, ads), r.GetValue(level), r.GetValue(fromBoot), r.GetValue(menusOnly)));
         root.Subcommands.Add(autoplay);
 
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };

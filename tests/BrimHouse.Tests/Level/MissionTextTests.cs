@@ -7,6 +7,8 @@ using BrimHouse.Platform.UI;
 namespace BrimHouse.Tests.Level;
 
 /// <summary>The mission text box and the briefing; one class, since the briefing keeps a class-wide instance.</summary>
+// The briefing widget of the level loaded last is class-wide, so these run apart from other level tests.
+[Collection(Menus.GameRunCollection.Name)]
 public class MissionTextTests
 {
     private const float Frame = 1f / 60f;

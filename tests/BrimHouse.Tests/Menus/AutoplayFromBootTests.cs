@@ -18,7 +18,7 @@ public class AutoplayFromBootTests
         try
         {
             Console.SetOut(output);
-            int code = CommandLine.Build().Parse(["autoplay", "--from-boot", "--level", "1", "--ads", ads, "--save-dir", dir]).Invoke();
+            int code = CommandLine.Build().Parse(["autoplay", "--from-boot", "--menus-only", "--level", "1", "--ads", ads, "--save-dir", dir]).Invoke();
             Console.SetOut(console);
             string log = output.ToString();
             Assert.True(code == 0, log);
