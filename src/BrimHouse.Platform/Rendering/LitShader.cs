@@ -4,13 +4,18 @@ using Raylib_cs;
 
 namespace BrimHouse.Platform.Rendering;
 
-/// <summary>The one shader of the world: vertex colours times a tiled texture, sun and sky light, warm lamps and fog.</summary>
+/// <summary>
+/// The shader of the world: vertex colours times a tiled texture, sun and sky light, warm lamps and fog. It comes in
+/// two builds: one for daylit surfaces and one for surfaces that lamps reach, which is dearer per pixel.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxLights = 4;
 
+    // Sun and sky light depend only on the normal, so they are worked out per vertex (exact on flat faces) and folded
+    // into the vertex colour. The software renderer pays for every value passed from vertex to pixel, per triangle
+    // and per pixel, so the daylight build passes just the tint and the texture position; fog uses the pixel's own depth.
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -18,75 +23,88 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        void main() {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 sky;
-        uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform vec3 viewPos;
         uniform float texScale;
         uniform float lit;
-        uniform int lightCount;
-        uniform vec3 lightPos[4];
-        uniform vec3 lightColor[4];
-        uniform float lightRange[4];
-        out vec4 finalColor;
+        out vec4 fragTint;
+        out vec2 fragTexCoord;
+        #ifdef LAMPS
+        out vec3 fragAlbedo;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        #endif
         void main() {
-            vec4 base = texture(texture0, fragTexCoord * texScale) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
+            vec4 albedo = vertexColor * colDiffuse;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = vec3(1.0);
             if (lit > 0.5) {
                 // Hemisphere ambient: sky from above, a warm bounce from below.
                 vec3 amb = mix(ambient * vec3(1.05, 0.95, 0.85), mix(ambient, sky, 0.35), n.y * 0.5 + 0.5);
                 float wrap = max(dot(n, -sunDir) * 0.8 + 0.2, 0.0);
                 light = amb + sunColor * wrap * 0.75;
-                for (int i = 0; i < 4; i++) {
-                    if (i >= lightCount) break;
-                    vec3 d = lightPos[i] - fragPosition;
-                    float dist = length(d);
-                    float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
-                    float ndl = max(dot(n, d / max(dist, 0.001)) * 0.7 + 0.3, 0.0);
-                    light += lightColor[i] * fall * fall * ndl;
-                }
             }
-            vec3 color = base.rgb * light;
-            float dist = length(viewPos - fragPosition);
-            float fog = 1.0 - exp(-fogDensity * dist);
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+            fragTint = vec4(albedo.rgb * light, albedo.a);
+            fragTexCoord = vertexTexCoord * texScale;
+            #ifdef LAMPS
+            fragAlbedo = albedo.rgb * lit;
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = n;
+            #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogDensity, _viewPos, _texScale, _lit;
+    private const string FragmentSource = """
+        in vec4 fragTint;
+        in vec2 fragTexCoord;
+        #ifdef LAMPS
+        in vec3 fragAlbedo;
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform int lightCount;
+        uniform vec3 lightPos[4];
+        uniform vec3 lightColor[4];
+        uniform float lightRange[4];
+        #endif
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main() {
+            vec4 tex = texture(texture0, fragTexCoord);
+            vec3 color = fragTint.rgb;
+            #ifdef LAMPS
+            vec3 lamps = vec3(0.0);
+            for (int i = 0; i < lightCount; i++) {
+                vec3 d = lightPos[i] - fragPosition;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+                float ndl = max(dot(fragNormal, d) / max(dist, 0.001) * 0.7 + 0.3, 0.0);
+                lamps += lightColor[i] * fall * fall * ndl;
+            }
+            color += fragAlbedo * lamps;
+            #endif
+            float fog = 1.0 - exp(-fogDensity / gl_FragCoord.w);
+            finalColor = vec4(mix(tex.rgb * color, fogColor, clamp(fog, 0.0, 1.0)), tex.a * fragTint.a);
+        }
+        """;
+
+    private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogDensity, _texScale, _lit;
     private readonly int _lightCount, _lightPos, _lightColor, _lightRange;
     private readonly Vector3[] _positions = new Vector3[MaxLights];
     private readonly Vector3[] _colors = new Vector3[MaxLights];
     private readonly float[] _ranges = new float[MaxLights];
 
-    public unsafe LitShader()
+    /// <param name="lamps">Whether this build adds the light of nearby lamps.</param>
+    public unsafe LitShader(bool lamps)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Lamps = lamps;
+        string header = lamps ? "#version 330\n#define LAMPS\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
@@ -95,7 +113,6 @@ internal sealed class LitShader : IDisposable
         _sky = Raylib.GetShaderLocation(Shader, "sky");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _texScale = Raylib.GetShaderLocation(Shader, "texScale");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
@@ -105,8 +122,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+    public bool Lamps { get; }
 
-    public void SetScene(SceneLighting lighting, Vector3 viewPos)
+    public void SetScene(SceneLighting lighting)
     {
         Set(_sunDir, Vector3.Normalize(lighting.SunDirection));
         Set(_sunColor, ToVector(lighting.SunColor));
@@ -114,7 +132,6 @@ internal sealed class LitShader : IDisposable
         Set(_sky, ToVector(lighting.Sky));
         Set(_fogColor, ToVector(lighting.FogColor));
         Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
-        Set(_viewPos, viewPos);
     }
 
     /// <summary>The lamps lighting the next draw: the few nearest to it.</summary>

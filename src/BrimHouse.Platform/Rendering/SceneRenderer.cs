@@ -15,16 +15,22 @@ namespace BrimHouse.Platform.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly GpuResources _gpu;
-    private readonly LitShader _shader = new();
+    private readonly LitShader _daylight = new(lamps: false);
+    private readonly LitShader _lamplit = new(lamps: true);
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<MeshRenderer> _dynamic = new();
     private readonly List<PointLight> _lamps = new();
+    private readonly List<VisibilityZones> _zonesList = new();
     private readonly List<RenderChunk> _chunks = new();
     private readonly Dictionary<MeshData, (Vector3 Min, Vector3 Max)> _bounds = new(ReferenceEqualityComparer.Instance);
     private readonly PointLight?[] _drawLights = new PointLight?[LitShader.MaxLights];
+    private readonly ZoneVisibility _visibility = new();
+    private VisibilityZones? _zones;
+    private int _zonesVersion = -1;
     private float[] _sortKeys = [];
+    private ScreenRect[] _seenParts = [];
     private int[] _order = [];
-    private RlMaterial _material;
+    private RlMaterial _daylightMaterial, _lamplitMaterial;
     private Scene? _scene;
     private int _componentsVersion = -1;
     private int _staticSignature = -1;
@@ -32,14 +38,22 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(GpuResources gpu)
     {
         _gpu = gpu;
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _daylightMaterial = Raylib.LoadMaterialDefault();
+        _daylightMaterial.Shader = _daylight.Shader;
+        _lamplitMaterial = Raylib.LoadMaterialDefault();
+        _lamplitMaterial.Shader = _lamplit.Shader;
     }
 
     public int ChunkCount => _chunks.Count;
 
     /// <summary>Triangles sent to the GPU in the last frame, after skipping what was off screen.</summary>
     public int TrianglesDrawn { get; private set; }
+
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Whether to draw only what the scene's visibility zones let the camera see (on unless measuring).</summary>
+    public bool ZoneCulling { get; set; } = true;
 
     public void Draw(Scene scene, Camera camera)
     {
@@ -48,22 +62,27 @@ internal sealed class SceneRenderer : IDisposable
         var forward = camera.Transform.Forward;
         var up = camera.Transform.Up;
         var cam = new Camera3D(eye, eye + forward, up, camera.FieldOfView, CameraProjection.Perspective);
-        var frustum = Frustum.From(Matrix4x4.CreateLookAt(eye, eye + forward, up)
-            * Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, camera.Aspect, camera.Near, camera.Far));
+        var viewProjection = Matrix4x4.CreateLookAt(eye, eye + forward, up)
+            * Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, camera.Aspect, camera.Near, camera.Far);
+        var frustum = Frustum.From(viewProjection);
+        _visibility.Compute(ZoneCulling ? _zones : null, eye, viewProjection);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         var sky = scene.Lighting.Sky;
         Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, (byte)255));
         Raylib.BeginMode3D(cam);
-        _shader.SetScene(scene.Lighting, eye);
+        _daylight.SetScene(scene.Lighting);
+        _lamplit.SetScene(scene.Lighting);
 
         TrianglesDrawn = 0;
+        DrawCalls = 0;
+        // Only the part of the screen where a chunk's zones are seen is filled: the rest is behind walls.
+        Rlgl.EnableScissorTest();
         int visible = SortVisibleChunks(eye, frustum);
         for (int i = 0; i < visible; i++)
         {
             var chunk = _chunks[_order[i]];
-            if (chunk.Material.Transparent) continue;
-            DrawChunk(chunk);
+            if (!chunk.Material.Transparent) DrawChunk(chunk, _seenParts[i]);
         }
         foreach (var r in _dynamic)
             if (r.IsActiveAndEnabled && !r.Material.Transparent) DrawRenderer(r, frustum);
@@ -72,18 +91,20 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = visible - 1; i >= 0; i--)
         {
             var chunk = _chunks[_order[i]];
-            if (chunk.Material.Transparent) DrawChunk(chunk);
+            if (chunk.Material.Transparent) DrawChunk(chunk, _seenParts[i]);
         }
         foreach (var r in _dynamic)
             if (r.IsActiveAndEnabled && r.Material.Transparent) DrawRenderer(r, frustum);
         Rlgl.EnableDepthMask();
+        Rlgl.DisableScissorTest();
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
         ReleaseChunks();
-        _shader.Dispose();
+        _daylight.Dispose();
+        _lamplit.Dispose();
     }
 
     /// <summary>Orders the chunks in view nearest first; returns how many are in view.</summary>
@@ -94,19 +115,28 @@ internal sealed class SceneRenderer : IDisposable
         {
             var c = _chunks[i];
             if (!frustum.Intersects(c.Min, c.Max)) continue;
+            var seen = _visibility.SeenPart(c.Min, c.Max);
+            if (seen.IsEmpty) continue;
             _sortKeys[n] = Vector3.DistanceSquared(Vector3.Clamp(eye, c.Min, c.Max), eye);
             _order[n] = i;
             n++;
         }
         Array.Sort(_sortKeys, _order, 0, n);
+        // The seen parts follow the sorted order.
+        for (int i = 0; i < n; i++)
+        {
+            var c = _chunks[_order[i]];
+            _seenParts[i] = _visibility.SeenPart(c.Min, c.Max);
+        }
         return n;
     }
 
-    private void DrawChunk(RenderChunk chunk)
+    private void DrawChunk(RenderChunk chunk, ScreenRect seen)
     {
-        _shader.SetLights(chunk.Lights);
+        Clip(seen);
+        var shader = ShaderFor(chunk.Lights);
         TrianglesDrawn += chunk.TriangleCount;
-        foreach (var mesh in chunk.Meshes) DrawMesh(mesh, chunk.Material, Matrix4x4.Identity);
+        foreach (var mesh in chunk.Meshes) DrawMesh(mesh, chunk.Material, Matrix4x4.Identity, shader);
     }
 
     private void DrawRenderer(MeshRenderer r, Frustum frustum)
@@ -114,20 +144,45 @@ internal sealed class SceneRenderer : IDisposable
         var world = r.Transform.WorldMatrix;
         var (min, max) = WorldBounds(r.Mesh, world);
         if (!frustum.Intersects(min, max)) return;
+        var seen = _visibility.SeenPart(min, max);
+        if (seen.IsEmpty) return;
+        Clip(seen);
         LampPicker.Nearest(_lamps, min, max, _drawLights);
-        _shader.SetLights(_drawLights);
+        var shader = ShaderFor(_drawLights);
         TrianglesDrawn += r.Mesh.TriangleCount;
-        foreach (var mesh in _gpu.Mesh(r.Mesh)) DrawMesh(mesh, r.Material, world);
+        foreach (var mesh in _gpu.Mesh(r.Mesh)) DrawMesh(mesh, r.Material, world, shader);
     }
 
-    private unsafe void DrawMesh(RlMesh mesh, Graphics.Material material, Matrix4x4 world)
+    /// <summary>Limits drawing to a part of the screen, a pixel wider all round so rounding never cuts an edge.</summary>
+    private static void Clip(ScreenRect part)
     {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        int x0 = Math.Max(0, (int)MathF.Floor((part.MinX + 1) / 2 * w) - 1);
+        int y0 = Math.Max(0, (int)MathF.Floor((part.MinY + 1) / 2 * h) - 1);
+        int x1 = Math.Min(w, (int)MathF.Ceiling((part.MaxX + 1) / 2 * w) + 1);
+        int y1 = Math.Min(h, (int)MathF.Ceiling((part.MaxY + 1) / 2 * h) + 1);
+        Rlgl.Scissor(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>The lamp build when a lamp reaches the draw (its lamps set), else the cheaper daylight build.</summary>
+    private LitShader ShaderFor(PointLight?[] lights)
+    {
+        // The picker fills from the front, so the first slot says whether any lamp is in reach.
+        if (lights[0] is null) return _daylight;
+        _lamplit.SetLights(lights);
+        return _lamplit;
+    }
+
+    private unsafe void DrawMesh(RlMesh mesh, Graphics.Material material, Matrix4x4 world, LitShader shader)
+    {
+        DrawCalls++;
         var c = material.Color;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(material.Texture);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.R, c.G, c.B, c.A);
-        _shader.SetSurface(material.TextureScale, material.Lit);
+        var rl = shader.Lamps ? _lamplitMaterial : _daylightMaterial;
+        rl.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(material.Texture);
+        rl.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.R, c.G, c.B, c.A);
+        shader.SetSurface(material.TextureScale, material.Lit);
         // Raylib reads matrices column by column; ours are row-vector matrices.
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        Raylib.DrawMesh(mesh, rl, Matrix4x4.Transpose(world));
     }
 
     private (Vector3 Min, Vector3 Max) WorldBounds(MeshData mesh, Matrix4x4 world)
@@ -147,6 +202,14 @@ internal sealed class SceneRenderer : IDisposable
             scene.GetComponents(_renderers);
             _lamps.Clear();
             scene.GetComponents(_lamps);
+            _zonesList.Clear();
+            scene.GetComponents(_zonesList);
+            _zones = _zonesList.Count > 0 ? _zonesList[0] : null;
+            _staticSignature = -1;
+        }
+        if ((_zones?.Version ?? -1) != _zonesVersion)
+        {
+            _zonesVersion = _zones?.Version ?? -1;
             _staticSignature = -1;
         }
         int signature = StaticSignature();
@@ -179,7 +242,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!r.GameObject.IsStatic) _dynamic.Add(r);
             else if (r.IsActiveAndEnabled) statics.Add(r);
         }
-        foreach (var batch in StaticBatches.Merge(statics))
+        foreach (var batch in StaticBatches.Merge(statics, _zones))
         {
             var lights = new PointLight?[LitShader.MaxLights];
             LampPicker.Nearest(_lamps, batch.Min, batch.Max, lights);
@@ -187,6 +250,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         _sortKeys = new float[_chunks.Count];
         _order = new int[_chunks.Count];
+        _seenParts = new ScreenRect[_chunks.Count];
     }
 
     private void ReleaseChunks()

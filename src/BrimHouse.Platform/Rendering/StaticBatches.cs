@@ -4,8 +4,10 @@ using BrimHouse.Platform.Graphics;
 namespace BrimHouse.Platform.Rendering;
 
 /// <summary>
-/// Static meshes merged per material and per cell of the XZ plane (a renderer goes to the cell of its world-bounds
-/// centre), with each batch's bounds: what the renderer uploads once and skips whole when it is off screen.
+/// Static meshes merged per surface (opaque materials differing only in colour share one, the colour going into the
+/// vertices), per visibility zone and per cell of the XZ plane (a renderer goes to the cell of
+/// its world-bounds centre, and to the zone that wholly holds it; walls and floors between zones share batches of their
+/// own), with each batch's bounds: what the renderer uploads once and skips whole when it is off screen or out of sight.
 /// </summary>
 internal static class StaticBatches
 {
@@ -29,32 +31,49 @@ internal static class StaticBatches
             _indices += mesh.Indices.Count;
         }
 
-        internal void Add(MeshData mesh, Matrix4x4 world)
+        internal void Add(MeshData mesh, Matrix4x4 world, Rgba tint)
         {
             Mesh ??= new MeshData(_vertices, _indices);
-            Mesh.Append(mesh, world, Rgba.White);
+            Mesh.Append(mesh, world, tint);
         }
     }
 
     /// <summary>Merges the given renderers, all static and shown.</summary>
-    public static List<Batch> Merge(IReadOnlyList<MeshRenderer> statics)
+    public static List<Batch> Merge(IReadOnlyList<MeshRenderer> statics, VisibilityZones? zones = null)
     {
         // First the cells and their sizes, so each merged mesh is allocated once at its full size.
-        var cells = new Dictionary<(Graphics.Material, int, int), Batch>();
-        var placed = new (Matrix4x4 World, Batch Batch)[statics.Count];
+        var cells = new Dictionary<(Graphics.Material, int, int, int), Batch>();
+        var placed = new (Matrix4x4 World, Batch Batch, Rgba Tint)[statics.Count];
         for (int i = 0; i < statics.Count; i++)
         {
             var r = statics[i];
             var world = r.Transform.WorldMatrix;
             var (min, max) = WorldBounds(r.Mesh.Bounds(), world);
             var centre = (min + max) / 2;
-            var key = (r.Material, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
-            if (!cells.TryGetValue(key, out var batch)) cells[key] = batch = new Batch(r.Material, min, max);
+            var (surface, tint) = Surface(r.Material);
+            var key = (surface, ZoneHolding(zones, min, max), (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            if (!cells.TryGetValue(key, out var batch)) cells[key] = batch = new Batch(surface, min, max);
             batch.Grow(min, max, r.Mesh);
-            placed[i] = (world, batch);
+            placed[i] = (world, batch, tint);
         }
-        for (int i = 0; i < statics.Count; i++) placed[i].Batch.Add(statics[i].Mesh, placed[i].World);
+        for (int i = 0; i < statics.Count; i++) placed[i].Batch.Add(statics[i].Mesh, placed[i].World, placed[i].Tint);
         return [.. cells.Values];
+    }
+
+    /// <summary>
+    /// The material a batch is drawn with and the tint its vertices take. Opaque colours go into the vertices, so
+    /// every opaque surface with the same texture is one draw; see-through ones keep their colour for blending.
+    /// </summary>
+    private static (Graphics.Material Surface, Rgba Tint) Surface(Graphics.Material m) =>
+        m.Transparent ? (m, Rgba.White) : (new Graphics.Material(m.Texture ?? "", Rgba.White, m.Texture) { TextureScale = m.TextureScale, Lit = m.Lit }, m.Color);
+
+    /// <summary>The zone a box lies wholly in, or -1 when it spans several (or there are none).</summary>
+    private static int ZoneHolding(VisibilityZones? zones, Vector3 min, Vector3 max)
+    {
+        if (zones is null) return -1;
+        for (int i = 0; i < zones.Zones.Count; i++)
+            if (zones.Zones[i].Holds(min, max, 0.05f)) return i;
+        return -1;
     }
 
     /// <summary>The world-space box round a mesh's local bounds moved by a matrix.</summary>

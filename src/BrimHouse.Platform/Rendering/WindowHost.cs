@@ -82,6 +82,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>Triangles of the world drawn in the last frame, for the benchmark.</summary>
     public int TrianglesDrawn => _world.TrianglesDrawn;
 
+    /// <summary>Meshes drawn in the last frame, for the benchmark.</summary>
+    public int DrawCalls => _world.DrawCalls;
+
+    /// <summary>Whether the world is drawn only where the camera can see it; off shows the cost of drawing it all.</summary>
+    public bool ZoneCulling
+    {
+        get => _world.ZoneCulling;
+        set => _world.ZoneCulling = value;
+    }
+
     /// <summary>Opens the sound device once the sound bank is filled; without one the game plays silently.</summary>
     public void StartAudio()
     {

@@ -17,13 +17,13 @@ public static class BenchCommand
     private const int MeasuredFrames = 300;
     private const int StartupRuns = 5;
 
-    public sealed record ViewFigures(string View, double MedianFps, double BareMedianFps, double Ratio, double BytesPerFrame, int Triangles);
+    public sealed record ViewFigures(string View, double MedianFps, double BareMedianFps, double Ratio, double BytesPerFrame, int Triangles, int DrawCalls);
 
     public sealed record Figures(
         string HeaviestView, double WindowMedianFps, double BareLoopMedianFps, double FrameTimeRatio,
         double HeadlessFps, double BytesPerSteadyFrame, double StartupMs, IReadOnlyList<ViewFigures> Views);
 
-    public static int Run(GameOptions options, bool json)
+    public static int Run(GameOptions options, bool json, string? viewFilter = null)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
@@ -34,7 +34,12 @@ public static class BenchCommand
         try
         {
             var quiet = options with { SaveDir = saveDir, Console = TextWriter.Null };
-            var views = MeasureViews(quiet);
+            var views = MeasureViews(quiet, viewFilter);
+            if (views.Count == 0)
+            {
+                Console.Error.WriteLine($"No view's name contains \"{viewFilter}\".");
+                return 1;
+            }
             var heaviest = views.MinBy(v => v.MedianFps)!;
             var figures = new Figures(heaviest.View, heaviest.MedianFps, heaviest.BareMedianFps, heaviest.Ratio,
                 MeasureHeadless(quiet, heaviest.View), views.Max(v => v.BytesPerFrame), MeasureStartup(saveDir), views);
@@ -47,7 +52,7 @@ public static class BenchCommand
         }
     }
 
-    private static List<ViewFigures> MeasureViews(GameOptions options)
+    private static List<ViewFigures> MeasureViews(GameOptions options, string? viewFilter)
     {
         var results = new List<ViewFigures>();
         using var session = GameSession.Open(options);
@@ -56,6 +61,7 @@ public static class BenchCommand
         using var window = WindowHost.Open(engine, new WindowOptions { TargetFps = 0 });
         foreach (var view in BenchViews.All)
         {
+            if (viewFilter is not null && !view.Name.Contains(viewFilter, StringComparison.OrdinalIgnoreCase)) continue;
             engine.Scenes.LoadNow(view.Scene);
             view.Pose.Apply(engine);
             for (int i = 0; i < WarmupFrames; i++) window.Frame(FrameSeconds);
@@ -76,7 +82,7 @@ public static class BenchCommand
                 bare[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
             }
             double fullMedian = Median(full), bareMedian = Median(bare);
-            results.Add(new ViewFigures(view.Name, 1 / fullMedian, 1 / bareMedian, fullMedian / bareMedian, bytes, window.TrianglesDrawn));
+            results.Add(new ViewFigures(view.Name, 1 / fullMedian, 1 / bareMedian, fullMedian / bareMedian, bytes, window.TrianglesDrawn, window.DrawCalls));
         }
         return results;
     }
@@ -145,7 +151,7 @@ public static class BenchCommand
             $"start-up to first frame:  {f.StartupMs:F0} ms (median of {StartupRuns})",
             "views:",
         };
-        lines.AddRange(f.Views.Select(v => $"  {v.View,-24} {v.MedianFps,6:F0} fps  bare {v.BareMedianFps,6:F0}  ratio {v.Ratio:F2}  {v.BytesPerFrame:F1} B/frame  {v.Triangles,6} triangles"));
+        lines.AddRange(f.Views.Select(v => $"  {v.View,-24} {v.MedianFps,6:F0} fps  bare {v.BareMedianFps,6:F0}  ratio {v.Ratio:F2}  {v.BytesPerFrame:F1} B/frame  {v.Triangles,6} triangles  {v.DrawCalls,4} draws"));
         return string.Join(Environment.NewLine, lines);
     }
 }

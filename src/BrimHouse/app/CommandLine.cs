@@ -37,9 +37,10 @@ public static class CommandLine
         var at = new Option<string?>("--at") { Description = "Put the player at X,Y,Z (feet)" };
         var yaw = new Option<float?>("--yaw") { Description = "Turn the player to this heading in degrees (0 looks along -Z)" };
         var pitch = new Option<float?>("--pitch") { Description = "Tilt the view up (+) or down (-) in degrees" };
-        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch, ads };
+        var drawAll = new Option<bool>("--draw-all") { Description = "Draw everything, even what walls hide (to check the renderer's culling)" };
+        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch, ads, drawAll };
         shot.SetAction(r => ShotCommand.Run(Options(r, saveDir, ads), r.GetValue(scene)!, r.GetValue(outFile)!, r.GetValue(seconds), r.GetValue(size)!,
-            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch))));
+            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch)), r.GetValue(drawAll)));
         root.Subcommands.Add(shot);
 
         var runSeconds = new Option<float>("--seconds") { Description = "Seconds of game time to simulate", Required = true };
@@ -55,8 +56,9 @@ public static class CommandLine
         root.Subcommands.Add(autoplay);
 
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
-        var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json };
-        bench.SetAction(r => BenchCommand.Run(Options(r, saveDir), r.GetValue(json)));
+        var view = new Option<string?>("--view") { Description = "Measure only the views whose name contains this text" };
+        var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json, view };
+        bench.SetAction(r => BenchCommand.Run(Options(r, saveDir), r.GetValue(json), r.GetValue(view)));
         root.Subcommands.Add(bench);
 
         root.Subcommands.Add(SaveCommands.Build(saveDir));

@@ -7,7 +7,7 @@ public static class ShotCommand
 {
     private const float FrameSeconds = 1f / 60f;
 
-    public static int Run(GameOptions options, string sceneName, string outFile, float seconds, WindowSize size, CameraPose? pose)
+    public static int Run(GameOptions options, string sceneName, string outFile, float seconds, WindowSize size, CameraPose? pose, bool drawAll = false)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
@@ -23,6 +23,7 @@ public static class ShotCommand
         }
         GameContent.Build().InstallInto(engine);
         using var window = WindowHost.Open(engine, new WindowOptions(size.Width, size.Height) { TargetFps = 0 });
+        window.ZoneCulling = !drawAll;
         engine.Scenes.LoadNow(sceneName);
         pose?.Apply(engine);
         // Fixed frame lengths make the picture the same on a fast or a slow machine.

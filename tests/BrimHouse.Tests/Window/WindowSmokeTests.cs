@@ -64,6 +64,30 @@ internal sealed record PictureStats(int Width, int Height, int DistinctColours, 
             Raylib.UnloadImage(image);
         }
     }
+
+    /// <summary>The share of pixels whose colour differs by more than a few levels in some channel.</summary>
+    public static unsafe double DifferingShare(string a, string b)
+    {
+        var first = Raylib.LoadImage(a);
+        var second = Raylib.LoadImage(b);
+        try
+        {
+            Raylib.ImageFormat(ref first, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageFormat(ref second, PixelFormat.UncompressedR8G8B8A8);
+            Assert.Equal((first.Width, first.Height), (second.Width, second.Height));
+            var p = new ReadOnlySpan<byte>(first.Data, first.Width * first.Height * 4);
+            var q = new ReadOnlySpan<byte>(second.Data, second.Width * second.Height * 4);
+            int differing = 0;
+            for (int i = 0; i < p.Length; i += 4)
+                if (Math.Abs(p[i] - q[i]) > 8 || Math.Abs(p[i + 1] - q[i + 1]) > 8 || Math.Abs(p[i + 2] - q[i + 2]) > 8) differing++;
+            return differing / (double)(first.Width * first.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(first);
+            Raylib.UnloadImage(second);
+        }
+    }
 }
 
 /// <summary>Runs the built game as a child process, under xvfb-run when a display is needed and none is set.</summary>
@@ -99,5 +123,37 @@ internal static class GameProcess
             return (-1, "timed out");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
+
+/// <summary>Drawing only what the camera can see must look exactly like drawing everything.</summary>
+public class CullingPictureTests
+{
+    [Theory]
+    [InlineData("0,0,-19.5", "180", "8")]     // the yard: the back of the house, rooms through the windows
+    [InlineData("-15,0,10", "45", "5")]       // the lawn corner: the front and a side at once
+    [InlineData("1.5,0,-0.6", "-40", "0")]    // the hall towards the stairs and the corridor
+    [InlineData("1.8,3.2,-0.8", "-70", "0")]  // the landing, down the stairwell
+    [InlineData("-9,0,-9.5", "0", "0")]       // the kitchen, through the arch into the dining room
+    public void Culling_leaves_the_picture_unchanged(string at, string yaw, string pitch)
+    {
+        var dir = Directory.CreateTempSubdirectory("brimhouse-culling-").FullName;
+        try
+        {
+            string Shot(string name, params string[] extra)
+            {
+                var png = Path.Combine(dir, name);
+                var (code, output) = GameProcess.Run(["shot", "--scene", "house", "--at", at, "--yaw", yaw, "--pitch", pitch,
+                    "--seconds", "0.3", "--out", png, "--save-dir", dir, .. extra], needsDisplay: true);
+                Assert.True(code == 0, $"shot exited with {code}:\n{output}");
+                return png;
+            }
+            double differing = PictureStats.DifferingShare(Shot("culled.png"), Shot("all.png", "--draw-all"));
+            Assert.True(differing < 0.001, $"{differing:P2} of the picture changed when hidden things were skipped");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }

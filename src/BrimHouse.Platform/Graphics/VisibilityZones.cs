@@ -1,0 +1,69 @@
+using System.Numerics;
+using BrimHouse.Platform.Core;
+
+namespace BrimHouse.Platform.Graphics;
+
+/// <summary>
+/// Space cut into boxes (rooms, parts of the grounds) with the openings between them: doorways, windows, the gaps
+/// round a building. The renderer starts in the box the camera is in, looks through the openings it can see, and
+/// draws only what lies in the boxes seen that way, clipped to where on screen they are seen. The boxes must not
+/// overlap and should cover everything drawn; a camera in none of them sees everything.
+/// </summary>
+public sealed class VisibilityZones : Component
+{
+    private readonly List<VisibilityZone> _zones = new();
+
+    public IReadOnlyList<VisibilityZone> Zones => _zones;
+
+    /// <summary>Changes whenever a zone or an opening is added.</summary>
+    public int Version { get; private set; }
+
+    public int AddZone(string name, Vector3 min, Vector3 max)
+    {
+        _zones.Add(new VisibilityZone(name, Vector3.Min(min, max), Vector3.Max(min, max)));
+        Version++;
+        return _zones.Count - 1;
+    }
+
+    /// <summary>An opening between two zones, seen from either side: a box, usually flat, over the hole.</summary>
+    public void AddOpening(int a, int b, Vector3 min, Vector3 max)
+    {
+        if (a == b) throw new ArgumentException("An opening joins two different zones.");
+        var lo = Vector3.Min(min, max);
+        var hi = Vector3.Max(min, max);
+        _zones[a].Openings.Add(new VisibilityOpening(b, lo, hi));
+        _zones[b].Openings.Add(new VisibilityOpening(a, lo, hi));
+        Version++;
+    }
+
+    /// <summary>The zone holding a point, or -1.</summary>
+    public int ZoneAt(Vector3 point)
+    {
+        for (int i = 0; i < _zones.Count; i++)
+            if (_zones[i].Contains(point)) return i;
+        return -1;
+    }
+}
+
+public sealed class VisibilityZone(string name, Vector3 min, Vector3 max)
+{
+    public string Name { get; } = name;
+    public Vector3 Min { get; } = min;
+    public Vector3 Max { get; } = max;
+    public List<VisibilityOpening> Openings { get; } = new();
+
+    public bool Contains(Vector3 p) =>
+        p.X >= Min.X && p.X < Max.X && p.Y >= Min.Y && p.Y < Max.Y && p.Z >= Min.Z && p.Z < Max.Z;
+
+    /// <summary>Whether a box reaches into this zone (touching within a hair counts).</summary>
+    public bool Touches(Vector3 min, Vector3 max, float slack) =>
+        min.X <= Max.X + slack && max.X >= Min.X - slack && min.Y <= Max.Y + slack && max.Y >= Min.Y - slack
+        && min.Z <= Max.Z + slack && max.Z >= Min.Z - slack;
+
+    /// <summary>Whether a box lies wholly inside this zone (within a hair).</summary>
+    public bool Holds(Vector3 min, Vector3 max, float slack) =>
+        min.X >= Min.X - slack && max.X <= Max.X + slack && min.Y >= Min.Y - slack && max.Y <= Max.Y + slack
+        && min.Z >= Min.Z - slack && max.Z <= Max.Z + slack;
+}
+
+public readonly record struct VisibilityOpening(int To, Vector3 Min, Vector3 Max);

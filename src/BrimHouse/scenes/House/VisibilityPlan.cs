@@ -1,0 +1,85 @@
+using System.Numerics;
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Graphics;
+
+namespace BrimHouse.Scenes.House;
+
+/// <summary>
+/// What can be seen from where: every room is a zone, the grounds are four zones round the house and one over its
+/// roof, and every doorway, arch, open span, window and the stairwell is an opening between two of them. Doors count
+/// as open whatever their state, so a door swinging never shows a missing room.
+/// </summary>
+internal static class VisibilityPlan
+{
+    // Zones reach far enough to hold any camera; the openings round the house only as far as there is anything to
+    // see (the grounds, the road, the tops of the trees): an opening as big as the sky would let everything through.
+    private const float Far = 1000f;
+    private const float Reach = 30f, Sky = 20f, Below = -1f;
+    private const float Top = 2 * Measures.StoreyHeight;
+
+    public static void AttachTo(GameObject root)
+    {
+        var zones = root.AddComponent<VisibilityZones>();
+        foreach (var room in FloorPlan.Rooms)
+        {
+            float bottom = room.Storey == 0 ? -Far : Measures.FloorY(room.Storey);
+            var a = room.Area;
+            zones.AddZone(room.Name, new(a.MinX, bottom, a.MinZ), new(a.MaxX, Measures.FloorY(room.Storey + 1), a.MaxZ));
+        }
+        AddGrounds(zones);
+        foreach (var opening in FloorPlan.Openings) AddOpening(zones, opening);
+        AddStairwell(zones);
+    }
+
+    private static void AddGrounds(VisibilityZones zones)
+    {
+        const float x0 = Measures.HouseMinX, x1 = Measures.HouseMaxX, z0 = Measures.HouseMinZ, z1 = Measures.HouseMaxZ;
+        int front = zones.AddZone("front", new(-Far, -Far, z1), new(Far, Far, Far));
+        int back = zones.AddZone("back", new(-Far, -Far, -Far), new(Far, Far, z0));
+        int left = zones.AddZone("left", new(-Far, -Far, z0), new(x0, Far, z1));
+        int right = zones.AddZone("right", new(x1, -Far, z0), new(Far, Far, z1));
+        int roof = zones.AddZone("over the roof", new(x0, Top, z0), new(x1, Far, z1));
+
+        // Round the corners of the house.
+        zones.AddOpening(front, left, new(-Reach, Below, z1), new(x0, Sky, z1));
+        zones.AddOpening(front, right, new(x1, Below, z1), new(Reach, Sky, z1));
+        zones.AddOpening(back, left, new(-Reach, Below, z0), new(x0, Sky, z0));
+        zones.AddOpening(back, right, new(x1, Below, z0), new(Reach, Sky, z0));
+        // Over the roof.
+        zones.AddOpening(roof, front, new(x0, Top, z1), new(x1, Sky, z1));
+        zones.AddOpening(roof, back, new(x0, Top, z0), new(x1, Sky, z0));
+        zones.AddOpening(roof, left, new(x0, Top, z0), new(x0, Sky, z1));
+        zones.AddOpening(roof, right, new(x1, Top, z0), new(x1, Sky, z1));
+    }
+
+    private static void AddOpening(VisibilityZones zones, OpeningSpec o)
+    {
+        float y0 = o.FloorY + o.Bottom, y1 = o.FloorY + o.Top, mid = (y0 + y1) / 2;
+        var (min, max, before, after) = o.Axis == WallAxis.PlaneZ
+            ? (new Vector3(o.A0, y0, o.Line), new Vector3(o.A1, y1, o.Line), new Vector3(o.Centre, mid, o.Line - 0.1f), new Vector3(o.Centre, mid, o.Line + 0.1f))
+            : (new Vector3(o.Line, y0, o.A0), new Vector3(o.Line, y1, o.A1), new Vector3(o.Line - 0.1f, mid, o.Centre), new Vector3(o.Line + 0.1f, mid, o.Centre));
+        Join(zones, before, after, min, max);
+    }
+
+    /// <summary>The hole in the upper floor, over the hall and over the corridor where the stairs run into it.</summary>
+    private static void AddStairwell(VisibilityZones zones)
+    {
+        var well = FloorPlan.Stairwell;
+        const float y = Measures.StoreyHeight;
+        var hall = FloorPlan.Room("hall").Area;
+        foreach (var part in new[] { well with { MinZ = MathF.Max(well.MinZ, hall.MinZ) }, well with { MaxZ = MathF.Min(well.MaxZ, hall.MinZ) } })
+        {
+            if (part.MinZ >= part.MaxZ) continue;
+            var centre = part.Centre;
+            Join(zones, new(centre.X, y - 0.1f, centre.Y), new(centre.X, y + 0.1f, centre.Y),
+                new(part.MinX, y, part.MinZ), new(part.MaxX, y, part.MaxZ));
+        }
+    }
+
+    private static void Join(VisibilityZones zones, Vector3 before, Vector3 after, Vector3 min, Vector3 max)
+    {
+        int a = zones.ZoneAt(before), b = zones.ZoneAt(after);
+        if (a < 0 || b < 0 || a == b) throw new InvalidOperationException($"An opening at {min}..{max} does not join two zones.");
+        zones.AddOpening(a, b, min, max);
+    }
+}
