@@ -25,16 +25,17 @@ internal sealed class GpuResources : IDisposable
 
     public Texture2D White => _white;
 
-    /// <summary>The texture of a named picture, or plain white when there is none.</summary>
-    public unsafe Texture2D Texture(string? name)
+    /// <summary>The texture of a named picture, or plain white when there is none (yet).</summary>
+    public Texture2D Texture(string? name) => name is not null && TryTexture(name, out var tex) ? tex : _white;
+
+    /// <summary>
+    /// The texture of a named picture, uploaded on first use; false while the picture set has no such picture, which
+    /// is not remembered, so a picture made after the first frames still shows once it arrives.
+    /// </summary>
+    public unsafe bool TryTexture(string name, out Texture2D tex)
     {
-        if (name is null) return _white;
-        if (_textures.TryGetValue(name, out var tex)) return tex;
-        if (!_pictures.TryGet(name, out var picture))
-        {
-            _textures[name] = _white;
-            return _white;
-        }
+        if (_textures.TryGetValue(name, out tex)) return true;
+        if (!_pictures.TryGet(name, out var picture)) return false;
         fixed (byte* pixels = picture.Rgba)
         {
             var image = new Image
@@ -51,7 +52,7 @@ internal sealed class GpuResources : IDisposable
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         _textures[name] = tex;
-        return tex;
+        return true;
     }
 
     /// <summary>The uploaded chunks of a mesh (one unless it is too big for 16-bit indices).</summary>

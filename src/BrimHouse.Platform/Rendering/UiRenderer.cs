@@ -90,7 +90,8 @@ internal sealed class UiRenderer : IDisposable
         var color = Tinted(image.Color, tint);
         if (image.Picture is { } picture)
         {
-            var tex = _gpu.Texture(picture);
+            // A picture still being made shows nothing rather than a white box.
+            if (!_gpu.TryTexture(picture, out var tex)) return;
             var src = new RlRect(0, 0, tex.Width * Math.Clamp(image.FillAmount, 0, 1), tex.Height);
             if (degrees == 0)
             {

@@ -21,7 +21,7 @@ public static class PlayCommand
         using var session = opening.Result;
         var engine = session.Engine;
         window.Attach(engine);
-        content.Result.InstallInto(engine);
+        // The first scene shows its first frame before it needs any made picture or sound.
         engine.Scenes.LoadNow(BuildList.StartScene);
         window.Frame(0);
         if (exitAfterFirstFrame)
@@ -30,6 +30,7 @@ public static class PlayCommand
             Console.WriteLine($"first frame after {sinceStart.TotalMilliseconds:F0} ms");
             return 0;
         }
+        content.Result.InstallInto(engine);
         // The sound device takes a while to open; the first picture should not wait for it.
         window.StartAudio();
         window.RunLoop();

@@ -35,7 +35,9 @@ public static class MenuBackdrop
         (new(30, 24, -62), new(6, 2.2f, 4)), (new(2, 30, -72), new(8, 2.2f, 4)),
     ];
 
-    public static CameraDrift Build(Scene scene, CameraShot shot)
+    /// <param name="afterFirstFrame">Build the house and the distance a frame later, so the first picture is on
+    /// screen at once (the game's very first scene uses this; the others are built while it shows).</param>
+    public static CameraDrift Build(Scene scene, CameraShot shot, bool afterFirstFrame = false)
     {
         var lighting = scene.Lighting;
         lighting.Sky = Rgba.Hex("#9fd0ec");
@@ -45,11 +47,18 @@ public static class MenuBackdrop
         lighting.Ambient = Rgba.Hex("#8a8494");
         lighting.SunDirection = Vector3.Normalize(new Vector3(0.55f, -0.8f, -0.45f));
 
+        var drift = BuildCamera(scene, shot);
+        if (afterFirstFrame) scene.CreateObject("backdrop loader").AddComponent<SceneryLoader>();
+        else BuildScenery(scene);
+        return drift;
+    }
+
+    internal static void BuildScenery(Scene scene)
+    {
         HouseBuilder.Build(scene);
         var root = scene.CreateObject("backdrop");
         Static(root, "fields", MeshBuilder.Box(new Vector3(300, 0.2f, 300)), Grass, new Vector3(0, -0.5f, 0));
         BuildDistance(root);
-        return BuildCamera(scene, shot);
     }
 
     private static void BuildDistance(GameObject root)
@@ -92,6 +101,19 @@ public static class MenuBackdrop
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+    }
+}
+
+/// <summary>Builds the backdrop's scenery once the first frame has been shown.</summary>
+public sealed class SceneryLoader : Behaviour
+{
+    public override void Start() => StartCoroutine(AfterFirstFrame());
+
+    private System.Collections.IEnumerator AfterFirstFrame()
+    {
+        yield return null;
+        MenuBackdrop.BuildScenery(Scene);
+        GameObject.SetActive(false);
     }
 }
 

@@ -20,7 +20,7 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
-        MenuBackdrop.Build(scene, new CameraShot(new Vector3(-6.5f, 2.1f, 21.2f), new Vector3(0.5f, 4.2f, 0), 48f));
+        MenuBackdrop.Build(scene, new CameraShot(new Vector3(-6.5f, 2.1f, 21.2f), new Vector3(0.5f, 4.2f, 0), 48f), afterFirstFrame: true);
         scene.Lighting.Sky = Rgba.Hex("#f3b98c");
         scene.Lighting.FogColor = Rgba.Hex("#f0c7a4");
         scene.Lighting.SunColor = Rgba.Hex("#ffcf9e");
