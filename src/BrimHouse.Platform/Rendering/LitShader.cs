@@ -10,7 +10,8 @@ namespace BrimHouse.Platform.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    public const int MaxLights = 4;
+    // Each lamp costs every lamp-lit pixel; a room's own lamp and the next nearest light it well enough.
+    public const int MaxLights = 2;
 
     // Sun and sky light depend only on the normal, so they are worked out per vertex (exact on flat faces) and folded
     // into the vertex colour. The software renderer pays for every value passed from vertex to pixel, per triangle
@@ -66,9 +67,9 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         uniform int lightCount;
-        uniform vec3 lightPos[4];
-        uniform vec3 lightColor[4];
-        uniform float lightRange[4];
+        uniform vec3 lightPos[MAX_LIGHTS];
+        uniform vec3 lightColor[MAX_LIGHTS];
+        uniform float lightRange[MAX_LIGHTS];
         #endif
         uniform sampler2D texture0;
         uniform vec3 fogColor;
@@ -103,7 +104,7 @@ internal sealed class LitShader : IDisposable
     public unsafe LitShader(bool lamps)
     {
         Lamps = lamps;
-        string header = lamps ? "#version 330\n#define LAMPS\n" : "#version 330\n";
+        string header = lamps ? $"#version 330\n#define LAMPS\n#define MAX_LIGHTS {MaxLights}\n" : "#version 330\n";
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");

@@ -10,7 +10,7 @@ namespace BrimHouse.Platform.Rendering;
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<string, Sound> _sounds = new();
-    private readonly Dictionary<object, (Sound Voice, bool Loop)> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, (Sound Voice, string Clip)> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _looping = new();
 
     private RaylibAudioOutput() { }
@@ -33,10 +33,20 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Play(AudioClip clip, float volume, bool loop, object voice)
     {
         if (!_sounds.TryGetValue(clip.Name, out var sound)) return;
-        if (_voices.TryGetValue(voice, out var existing)) Raylib.StopSound(existing.Voice);
-        else existing = (Raylib.LoadSoundAlias(sound), loop);
-        _voices[voice] = (existing.Voice, loop);
-        if (loop && !_looping.Contains(voice)) _looping.Add(voice);
+        // A source keeps its voice while it plays the same clip; a new clip (a door that opened now closing) needs a new one.
+        if (_voices.TryGetValue(voice, out var existing))
+        {
+            Raylib.StopSound(existing.Voice);
+            if (existing.Clip != clip.Name)
+            {
+                Raylib.UnloadSoundAlias(existing.Voice);
+                existing = (Raylib.LoadSoundAlias(sound), clip.Name);
+            }
+        }
+        else existing = (Raylib.LoadSoundAlias(sound), clip.Name);
+        _voices[voice] = existing;
+        if (!loop) _looping.Remove(voice);
+        else if (!_looping.Contains(voice)) _looping.Add(voice);
         Raylib.SetSoundVolume(existing.Voice, volume);
         Raylib.PlaySound(existing.Voice);
     }
