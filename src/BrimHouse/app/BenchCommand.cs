@@ -15,6 +15,7 @@ public static class BenchCommand
     private const float FrameSeconds = 1f / 60f;
     private const int WarmupFrames = 90;
     private const int MeasuredFrames = 300;
+    private const int AllocationStretch = 100;
     private const int StartupRuns = 5;
 
     public sealed record ViewFigures(string View, double MedianFps, double BareMedianFps, double Ratio, double BytesPerFrame, int Triangles, int DrawCalls);
@@ -63,17 +64,24 @@ public static class BenchCommand
         {
             if (viewFilter is not null && !view.Name.Contains(viewFilter, StringComparison.OrdinalIgnoreCase)) continue;
             engine.Scenes.LoadNow(view.Scene);
+            if (view.Prepare is { } prepare && !prepare(engine)) throw new InvalidOperationException($"Could not bring the view \"{view.Name}\" about.");
             view.Pose.Apply(engine);
             for (int i = 0; i < WarmupFrames; i++) window.Frame(FrameSeconds);
             var full = new double[MeasuredFrames];
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            // One-off work (a mesh first seen going up to the card, a method tiering up) lands in one stretch of
+            // frames; a real per-frame cost shows in every stretch, so the quietest stretch is what a frame costs.
+            long quietest = long.MaxValue, stretchStart = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < MeasuredFrames; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 window.Frame(FrameSeconds);
                 full[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+                if ((i + 1) % AllocationStretch != 0) continue;
+                long now = GC.GetAllocatedBytesForCurrentThread();
+                quietest = Math.Min(quietest, now - stretchStart);
+                stretchStart = now;
             }
-            double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+            double bytes = quietest / (double)AllocationStretch;
             var bare = new double[MeasuredFrames];
             for (int i = 0; i < MeasuredFrames; i++)
             {
@@ -94,6 +102,7 @@ public static class BenchCommand
         var engine = session.Engine;
         GameContent.Build().InstallInto(engine);
         engine.Scenes.LoadNow(view.Scene);
+        view.Prepare?.Invoke(engine);
         view.Pose.Apply(engine);
         for (int i = 0; i < WarmupFrames; i++) engine.Step(FrameSeconds);
         const int frames = 3000;

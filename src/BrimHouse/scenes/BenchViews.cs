@@ -1,5 +1,7 @@
 using System.Numerics;
 using BrimHouse.App;
+using BrimHouse.Platform.Core;
+using BrimHouse.Scenes.Levels;
 using BrimHouse.Scenes.Walk;
 
 namespace BrimHouse.Scenes;
@@ -7,7 +9,8 @@ namespace BrimHouse.Scenes;
 /// <summary>Views the benchmark measures; the slowest is reported as the heaviest.</summary>
 public static class BenchViews
 {
-    public sealed record View(string Name, string Scene, CameraPose Pose);
+    /// <param name="Prepare">Brings the scene to the moment measured (false if it could not).</param>
+    public sealed record View(string Name, string Scene, CameraPose Pose, Func<Engine, bool>? Prepare = null);
 
     public static readonly IReadOnlyList<View> All =
     [
@@ -17,5 +20,7 @@ public static class BenchViews
         new("hall, to the stairs", WalkScene.Name, new CameraPose(new Vector3(1.5f, 0, -0.6f), -40, 0)),
         new("landing, upstairs", WalkScene.Name, new CameraPose(new Vector3(1.8f, 3.2f, -0.8f), -70, 0)),
         new("corridor, end to end", WalkScene.Name, new CameraPose(new Vector3(-11, 0, -6), 90, 0)),
+        // Level 1 in play: the HUD up and Miss Brim walking her round inside, seen from the road.
+        new("level 1, from the gate", Level1Scene.Name, new CameraPose(null, null, null), e => LevelStart.SkipToPlay(e)),
     ];
 }
