@@ -6,7 +6,8 @@ namespace BrimHouse.Platform.Rendering;
 
 /// <summary>
 /// The shader of the world: vertex colours times a tiled texture, sun and sky light, warm lamps and fog. It comes in
-/// two builds: one for daylit surfaces and one for surfaces that lamps reach, which is dearer per pixel.
+/// builds with and without lamps (lamps are dear per pixel) and with and without a texture (a plain colour needs no
+/// texture read), each with the raylib material that draws with it.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -32,7 +33,9 @@ internal sealed class LitShader : IDisposable
         uniform float texScale;
         uniform float lit;
         out vec4 fragTint;
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
         #ifdef LAMPS
         out vec3 fragAlbedo;
         out vec3 fragPosition;
@@ -49,7 +52,9 @@ internal sealed class LitShader : IDisposable
                 light = amb + sunColor * wrap * 0.75;
             }
             fragTint = vec4(albedo.rgb * light, albedo.a);
+            #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * texScale;
+            #endif
             #ifdef LAMPS
             fragAlbedo = albedo.rgb * lit;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -61,7 +66,9 @@ internal sealed class LitShader : IDisposable
 
     private const string FragmentSource = """
         in vec4 fragTint;
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
+        #endif
         #ifdef LAMPS
         in vec3 fragAlbedo;
         in vec3 fragPosition;
@@ -76,7 +83,11 @@ internal sealed class LitShader : IDisposable
         uniform float fogDensity;
         out vec4 finalColor;
         void main() {
+            #ifdef TEXTURED
             vec4 tex = texture(texture0, fragTexCoord);
+            #else
+            vec4 tex = vec4(1.0);
+            #endif
             vec3 color = fragTint.rgb;
             #ifdef LAMPS
             vec3 lamps = vec3(0.0);
@@ -101,11 +112,14 @@ internal sealed class LitShader : IDisposable
     private readonly float[] _ranges = new float[MaxLights];
 
     /// <param name="lamps">Whether this build adds the light of nearby lamps.</param>
-    public unsafe LitShader(bool lamps)
+    /// <param name="textured">Whether this build reads the material's texture.</param>
+    public unsafe LitShader(bool lamps, bool textured)
     {
         Lamps = lamps;
-        string header = lamps ? $"#version 330\n#define LAMPS\n#define MAX_LIGHTS {MaxLights}\n" : "#version 330\n";
+        string header = "#version 330\n" + (lamps ? $"#define LAMPS\n#define MAX_LIGHTS {MaxLights}\n" : "") + (textured ? "#define TEXTURED\n" : "");
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
@@ -123,6 +137,7 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+    public Raylib_cs.Material Material;
     public bool Lamps { get; }
 
     public void SetScene(SceneLighting lighting)

@@ -15,8 +15,8 @@ namespace BrimHouse.Platform.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly GpuResources _gpu;
-    private readonly LitShader _daylight = new(lamps: false);
-    private readonly LitShader _lamplit = new(lamps: true);
+    // Daylight and lamp-lit builds, each plain and textured: see ShaderFor.
+    private readonly LitShader[] _builds = [new(false, false), new(false, true), new(true, false), new(true, true)];
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<MeshRenderer> _dynamic = new();
     private readonly List<PointLight> _lamps = new();
@@ -30,7 +30,6 @@ internal sealed class SceneRenderer : IDisposable
     private float[] _sortKeys = [];
     private ScreenRect[] _seenParts = [];
     private int[] _order = [];
-    private RlMaterial _daylightMaterial, _lamplitMaterial;
     private Scene? _scene;
     private int _componentsVersion = -1;
     private int _staticSignature = -1;
@@ -38,10 +37,6 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(GpuResources gpu)
     {
         _gpu = gpu;
-        _daylightMaterial = Raylib.LoadMaterialDefault();
-        _daylightMaterial.Shader = _daylight.Shader;
-        _lamplitMaterial = Raylib.LoadMaterialDefault();
-        _lamplitMaterial.Shader = _lamplit.Shader;
     }
 
     public int ChunkCount => _chunks.Count;
@@ -71,8 +66,7 @@ internal sealed class SceneRenderer : IDisposable
         var sky = scene.Lighting.Sky;
         Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, (byte)255));
         Raylib.BeginMode3D(cam);
-        _daylight.SetScene(scene.Lighting);
-        _lamplit.SetScene(scene.Lighting);
+        foreach (var build in _builds) build.SetScene(scene.Lighting);
 
         TrianglesDrawn = 0;
         DrawCalls = 0;
@@ -103,8 +97,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         ReleaseChunks();
-        _daylight.Dispose();
-        _lamplit.Dispose();
+        foreach (var build in _builds) build.Dispose();
     }
 
     /// <summary>Orders the chunks in view nearest first; returns how many are in view.</summary>
@@ -134,7 +127,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawChunk(RenderChunk chunk, ScreenRect seen)
     {
         Clip(seen);
-        var shader = ShaderFor(chunk.Lights);
+        var shader = ShaderFor(chunk.Lights, chunk.Material);
         TrianglesDrawn += chunk.TriangleCount;
         foreach (var mesh in chunk.Meshes) DrawMesh(mesh, chunk.Material, Matrix4x4.Identity, shader);
     }
@@ -148,7 +141,7 @@ internal sealed class SceneRenderer : IDisposable
         if (seen.IsEmpty) return;
         Clip(seen);
         LampPicker.Nearest(_lamps, min, max, _drawLights);
-        var shader = ShaderFor(_drawLights);
+        var shader = ShaderFor(_drawLights, r.Material);
         TrianglesDrawn += r.Mesh.TriangleCount;
         foreach (var mesh in _gpu.Mesh(r.Mesh)) DrawMesh(mesh, r.Material, world, shader);
     }
@@ -164,20 +157,24 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Scissor(x0, y0, x1 - x0, y1 - y0);
     }
 
-    /// <summary>The lamp build when a lamp reaches the draw (its lamps set), else the cheaper daylight build.</summary>
-    private LitShader ShaderFor(PointLight?[] lights)
+    /// <summary>
+    /// The cheapest build that draws this right: lamps only when one reaches the draw (their light then set), the
+    /// texture only when the material has one.
+    /// </summary>
+    private LitShader ShaderFor(PointLight?[] lights, Graphics.Material material)
     {
         // The picker fills from the front, so the first slot says whether any lamp is in reach.
-        if (lights[0] is null) return _daylight;
-        _lamplit.SetLights(lights);
-        return _lamplit;
+        bool lamps = lights[0] is not null;
+        var build = _builds[(lamps ? 2 : 0) + (material.Texture is null ? 0 : 1)];
+        if (lamps) build.SetLights(lights);
+        return build;
     }
 
     private unsafe void DrawMesh(RlMesh mesh, Graphics.Material material, Matrix4x4 world, LitShader shader)
     {
         DrawCalls++;
         var c = material.Color;
-        var rl = shader.Lamps ? _lamplitMaterial : _daylightMaterial;
+        var rl = shader.Material;
         rl.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(material.Texture);
         rl.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.R, c.G, c.B, c.A);
         shader.SetSurface(material.TextureScale, material.Lit);
