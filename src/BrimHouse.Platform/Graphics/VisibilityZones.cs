@@ -25,14 +25,18 @@ public sealed class VisibilityZones : Component
         return _zones.Count - 1;
     }
 
-    /// <summary>An opening between two zones, seen from either side: a box, usually flat, over the hole.</summary>
-    public void AddOpening(int a, int b, Vector3 min, Vector3 max)
+    /// <summary>
+    /// An opening between two zones, seen from either side: a box, usually flat, over the hole. One that can be shut
+    /// (a door) says so through <paramref name="isOpen"/>; a shut one still counts when the camera is right by it,
+    /// where the chinks round a door could show what is behind.
+    /// </summary>
+    public void AddOpening(int a, int b, Vector3 min, Vector3 max, Func<bool>? isOpen = null)
     {
         if (a == b) throw new ArgumentException("An opening joins two different zones.");
         var lo = Vector3.Min(min, max);
         var hi = Vector3.Max(min, max);
-        _zones[a].Openings.Add(new VisibilityOpening(b, lo, hi));
-        _zones[b].Openings.Add(new VisibilityOpening(a, lo, hi));
+        _zones[a].Openings.Add(new VisibilityOpening(b, lo, hi, isOpen));
+        _zones[b].Openings.Add(new VisibilityOpening(a, lo, hi, isOpen));
         Version++;
     }
 
@@ -66,4 +70,4 @@ public sealed class VisibilityZone(string name, Vector3 min, Vector3 max)
         && min.Z >= Min.Z - slack && max.Z <= Max.Z + slack;
 }
 
-public readonly record struct VisibilityOpening(int To, Vector3 Min, Vector3 Max);
+public readonly record struct VisibilityOpening(int To, Vector3 Min, Vector3 Max, Func<bool>? IsOpen = null);

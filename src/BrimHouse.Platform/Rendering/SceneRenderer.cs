@@ -137,7 +137,7 @@ internal sealed class SceneRenderer : IDisposable
         var world = r.Transform.WorldMatrix;
         var (min, max) = WorldBounds(r.Mesh, world);
         if (!frustum.Intersects(min, max)) return;
-        var seen = _visibility.SeenPart(min, max);
+        var seen = _visibility.SeenPart(min, max, moving: true);
         if (seen.IsEmpty) return;
         Clip(seen);
         LampPicker.Nearest(_lamps, min, max, _drawLights);

@@ -80,13 +80,19 @@ internal readonly record struct ScreenRect(float MinX, float MinY, float MaxX, f
 internal sealed class ZoneVisibility
 {
     private const int MaxDepth = 10;
+    // A box this close to a zone counts as reaching into it.
     private const float Slack = 0.02f;
+    // Moving things count further: a shut door's leaf stands just inside its room, and is seen with the doorway.
+    private const float MovingSlack = 0.15f;
+    // Shut doors further than this from the eye hide what is behind them; nearer, their chinks could show it.
+    private const float ChinkDistance = 3f;
 
     private VisibilityZones? _zones;
     private ScreenRect[] _seen = [];
     private int[] _seenList = [];
     private int _seenCount;
     private Matrix4x4 _viewProjection;
+    private Vector3 _eye;
 
     /// <summary>False when there are no zones or the camera is in none: then everything counts as seen.</summary>
     public bool Active { get; private set; }
@@ -95,6 +101,7 @@ internal sealed class ZoneVisibility
     {
         _zones = zones;
         _viewProjection = viewProjection;
+        _eye = eye;
         _seenCount = 0;
         int start = zones?.ZoneAt(eye) ?? -1;
         Active = start >= 0;
@@ -113,19 +120,22 @@ internal sealed class ZoneVisibility
     /// The part of the screen where something in this world box can be seen: the seen parts of the zones it reaches
     /// into, empty when it is hidden. Everything is wholly seen when the walk is not active.
     /// </summary>
-    public ScreenRect SeenPart(Vector3 min, Vector3 max)
+    public ScreenRect SeenPart(Vector3 min, Vector3 max, bool moving = false)
     {
         if (!Active) return ScreenRect.Full;
         var zones = _zones!.Zones;
         var seen = ScreenRect.Empty;
+        float slack = moving ? MovingSlack : Slack;
         for (int i = 0; i < _seenCount; i++)
         {
             int z = _seenList[i];
-            if (zones[z].Touches(min, max, Slack)) seen = seen.Union(_seen[z]);
+            if (zones[z].Touches(min, max, slack)) seen = seen.Union(_seen[z]);
         }
         if (seen.IsEmpty) return seen;
         return seen.Intersect(ScreenRect.Of(min, max, _viewProjection));
     }
+
+    private float DistanceTo(in VisibilityOpening opening) => Vector3.Distance(Vector3.Clamp(_eye, opening.Min, opening.Max), _eye);
 
     private void Visit(int zone, ScreenRect through, int depth)
     {
@@ -136,6 +146,7 @@ internal sealed class ZoneVisibility
         for (int i = 0; i < openings.Count; i++)
         {
             var opening = openings[i];
+            if (opening.IsOpen is { } isOpen && !isOpen() && (depth > 0 || DistanceTo(opening) > ChinkDistance)) continue;
             var next = through.Intersect(ScreenRect.Of(opening.Min, opening.Max, _viewProjection));
             if (next.IsEmpty || _seen[opening.To].Contains(next)) continue;
             Visit(opening.To, next, depth + 1);

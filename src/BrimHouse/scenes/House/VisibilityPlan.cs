@@ -6,8 +6,8 @@ namespace BrimHouse.Scenes.House;
 
 /// <summary>
 /// What can be seen from where: every room is a zone, the grounds are four zones round the house and one over its
-/// roof, and every doorway, arch, open span, window and the stairwell is an opening between two of them. Doors count
-/// as open whatever their state, so a door swinging never shows a missing room.
+/// roof, and every doorway, arch, open span, window and the stairwell is an opening between two of them. A doorway is
+/// shut while its door stands closed, and open from the moment it starts to swing.
 /// </summary>
 internal static class VisibilityPlan
 {
@@ -17,7 +17,7 @@ internal static class VisibilityPlan
     private const float Reach = 30f, Sky = 20f, Below = -1f;
     private const float Top = 2 * Measures.StoreyHeight;
 
-    public static void AttachTo(GameObject root)
+    public static void AttachTo(GameObject root, IReadOnlyDictionary<OpeningSpec, GameObject> doors)
     {
         var zones = root.AddComponent<VisibilityZones>();
         foreach (var room in FloorPlan.Rooms)
@@ -27,7 +27,7 @@ internal static class VisibilityPlan
             zones.AddZone(room.Name, new(a.MinX, bottom, a.MinZ), new(a.MaxX, Measures.FloorY(room.Storey + 1), a.MaxZ));
         }
         AddGrounds(zones);
-        foreach (var opening in FloorPlan.Openings) AddOpening(zones, opening);
+        foreach (var opening in FloorPlan.Openings) AddOpening(zones, opening, doors.GetValueOrDefault(opening));
         AddStairwell(zones);
     }
 
@@ -52,13 +52,20 @@ internal static class VisibilityPlan
         zones.AddOpening(roof, right, new(x1, Top, z0), new(x1, Sky, z1));
     }
 
-    private static void AddOpening(VisibilityZones zones, OpeningSpec o)
+    private static void AddOpening(VisibilityZones zones, OpeningSpec o, GameObject? door)
     {
         float y0 = o.FloorY + o.Bottom, y1 = o.FloorY + o.Top, mid = (y0 + y1) / 2;
         var (min, max, before, after) = o.Axis == WallAxis.PlaneZ
             ? (new Vector3(o.A0, y0, o.Line), new Vector3(o.A1, y1, o.Line), new Vector3(o.Centre, mid, o.Line - 0.1f), new Vector3(o.Centre, mid, o.Line + 0.1f))
             : (new Vector3(o.Line, y0, o.A0), new Vector3(o.Line, y1, o.A1), new Vector3(o.Line - 0.1f, mid, o.Centre), new Vector3(o.Line + 0.1f, mid, o.Centre));
-        Join(zones, before, after, min, max);
+        Join(zones, before, after, min, max, door is null ? null : StandsOpen(door));
+    }
+
+    /// <summary>Whether a door has turned from where it stood when built (shut) by more than a hair.</summary>
+    private static Func<bool> StandsOpen(GameObject door)
+    {
+        var shut = door.Transform.LocalRotation;
+        return () => MathF.Abs(Quaternion.Dot(door.Transform.LocalRotation, shut)) < 0.99999f;
     }
 
     /// <summary>The hole in the upper floor, over the hall and over the corridor where the stairs run into it.</summary>
@@ -76,10 +83,10 @@ internal static class VisibilityPlan
         }
     }
 
-    private static void Join(VisibilityZones zones, Vector3 before, Vector3 after, Vector3 min, Vector3 max)
+    private static void Join(VisibilityZones zones, Vector3 before, Vector3 after, Vector3 min, Vector3 max, Func<bool>? isOpen = null)
     {
         int a = zones.ZoneAt(before), b = zones.ZoneAt(after);
         if (a < 0 || b < 0 || a == b) throw new InvalidOperationException($"An opening at {min}..{max} does not join two zones.");
-        zones.AddOpening(a, b, min, max);
+        zones.AddOpening(a, b, min, max, isOpen);
     }
 }
