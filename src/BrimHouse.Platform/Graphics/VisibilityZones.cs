@@ -63,11 +63,6 @@ public sealed class VisibilityZone(string name, Vector3 min, Vector3 max)
     public bool Touches(Vector3 min, Vector3 max, float slack) =>
         min.X <= Max.X + slack && max.X >= Min.X - slack && min.Y <= Max.Y + slack && max.Y >= Min.Y - slack
         && min.Z <= Max.Z + slack && max.Z >= Min.Z - slack;
-
-    /// <summary>Whether a box lies wholly inside this zone (within a hair).</summary>
-    public bool Holds(Vector3 min, Vector3 max, float slack) =>
-        min.X >= Min.X - slack && max.X <= Max.X + slack && min.Y >= Min.Y - slack && max.Y <= Max.Y + slack
-        && min.Z >= Min.Z - slack && max.Z <= Max.Z + slack;
 }
 
 public readonly record struct VisibilityOpening(int To, Vector3 Min, Vector3 Max, Func<bool>? IsOpen = null);

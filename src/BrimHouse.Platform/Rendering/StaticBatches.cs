@@ -5,9 +5,8 @@ namespace BrimHouse.Platform.Rendering;
 
 /// <summary>
 /// Static meshes merged per surface (opaque materials differing only in colour share one, the colour going into the
-/// vertices), per visibility zone and per cell of the XZ plane (a renderer goes to the cell of
-/// its world-bounds centre, and to the zone that wholly holds it; walls and floors between zones share batches of their
-/// own), with each batch's bounds: what the renderer uploads once and skips whole when it is off screen or out of sight.
+/// vertices), per set of visibility zones reached into and per cell of the XZ plane (a renderer goes to the cell of
+/// its world-bounds centre), with each batch's bounds: what the renderer uploads once and skips whole when it is off screen or out of sight.
 /// </summary>
 internal static class StaticBatches
 {
@@ -42,7 +41,7 @@ internal static class StaticBatches
     public static List<Batch> Merge(IReadOnlyList<MeshRenderer> statics, VisibilityZones? zones = null)
     {
         // First the cells and their sizes, so each merged mesh is allocated once at its full size.
-        var cells = new Dictionary<(Graphics.Material, int, int, int), Batch>();
+        var cells = new Dictionary<(Graphics.Material, long, int, int), Batch>();
         var placed = new (Matrix4x4 World, Batch Batch, Rgba Tint)[statics.Count];
         for (int i = 0; i < statics.Count; i++)
         {
@@ -51,7 +50,7 @@ internal static class StaticBatches
             var (min, max) = WorldBounds(r.Mesh.Bounds(), world);
             var centre = (min + max) / 2;
             var (surface, tint) = Surface(r.Material);
-            var key = (surface, ZoneHolding(zones, min, max), (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            var key = (surface, ZonesTouched(zones, min, max), (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
             if (!cells.TryGetValue(key, out var batch)) cells[key] = batch = new Batch(surface, min, max);
             batch.Grow(min, max, r.Mesh);
             placed[i] = (world, batch, tint);
@@ -67,13 +66,18 @@ internal static class StaticBatches
     private static (Graphics.Material Surface, Rgba Tint) Surface(Graphics.Material m) =>
         m.Transparent ? (m, Rgba.White) : (new Graphics.Material(m.Texture ?? "", Rgba.White, m.Texture) { TextureScale = m.TextureScale, Lit = m.Lit }, m.Color);
 
-    /// <summary>The zone a box lies wholly in, or -1 when it spans several (or there are none).</summary>
-    private static int ZoneHolding(VisibilityZones? zones, Vector3 min, Vector3 max)
+    /// <summary>
+    /// The zones a box reaches into, as bits: what is drawn together is seen together. A wall between two rooms
+    /// goes with the other walls between those two, not with everything else in its cell.
+    /// </summary>
+    private static long ZonesTouched(VisibilityZones? zones, Vector3 min, Vector3 max)
     {
-        if (zones is null) return -1;
+        if (zones is null) return 0;
+        long touched = 0;
+        // Past 63 zones they share the last bit, which only merges more.
         for (int i = 0; i < zones.Zones.Count; i++)
-            if (zones.Zones[i].Holds(min, max, 0.05f)) return i;
-        return -1;
+            if (zones.Zones[i].Touches(min, max, -0.01f)) touched |= 1L << Math.Min(i, 63);
+        return touched;
     }
 
     /// <summary>The world-space box round a mesh's local bounds moved by a matrix.</summary>
