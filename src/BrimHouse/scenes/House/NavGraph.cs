@@ -106,14 +106,33 @@ internal readonly record struct NavObstacle(Vector2 Center, Vector2 Half, Vector
     /// <summary>The band of heights a walker's body fills above its feet.</summary>
     private const float Knee = 0.3f, Head = 1.7f;
 
-    public static NavObstacle From(SolidBox box)
+    // A tipped box (a handrail up the stairs) is cut into pieces this long, each bounded on its own: the bounds of
+    // the whole would stand a wall-high block along the flight, reaching out past the top step into the corridor.
+    private const float TippedPiece = 0.25f;
+
+    public static IEnumerable<NavObstacle> From(SolidBox box)
     {
-        var (min, max) = box.Bounds();
-        var x = Vector3.Transform(Vector3.UnitX, box.Rotation);
         bool yawOnly = MathF.Abs(Vector3.Transform(Vector3.UnitY, box.Rotation).Y) > 0.9999f;
-        if (!yawOnly)
-            return new NavObstacle(new((min.X + max.X) / 2, (min.Z + max.Z) / 2), new((max.X - min.X) / 2, (max.Z - min.Z) / 2), Vector2.UnitX, min.Y, max.Y);
-        return new NavObstacle(new(box.Center.X, box.Center.Z), new(box.Size.X / 2, box.Size.Z / 2), Vector2.Normalize(new(x.X, x.Z)), min.Y, max.Y);
+        if (yawOnly)
+        {
+            var (min, max) = box.Bounds();
+            var x = Vector3.Transform(Vector3.UnitX, box.Rotation);
+            yield return new NavObstacle(new(box.Center.X, box.Center.Z), new(box.Size.X / 2, box.Size.Z / 2), Vector2.Normalize(new(x.X, x.Z)), min.Y, max.Y);
+            yield break;
+        }
+        // Along its longest side.
+        var size = box.Size;
+        var axis = size.X >= size.Y && size.X >= size.Z ? Vector3.UnitX : size.Y >= size.Z ? Vector3.UnitY : Vector3.UnitZ;
+        float length = Vector3.Dot(size, axis);
+        int pieces = Math.Max(1, (int)MathF.Ceiling(length / TippedPiece));
+        var pieceSize = size - axis * (length - length / pieces);
+        var along = Vector3.Transform(axis, box.Rotation);
+        for (int i = 0; i < pieces; i++)
+        {
+            var centre = box.Center + along * ((i + 0.5f) * length / pieces - length / 2);
+            var (min, max) = new SolidBox(centre, pieceSize, box.Rotation).Bounds();
+            yield return new NavObstacle(new((min.X + max.X) / 2, (min.Z + max.Z) / 2), new((max.X - min.X) / 2, (max.Z - min.Z) / 2), Vector2.UnitX, min.Y, max.Y);
+        }
     }
 
     public bool Blocks(Vector3 a, Vector3 b, float radius)
