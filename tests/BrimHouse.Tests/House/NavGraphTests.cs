@@ -92,20 +92,22 @@ public sealed class NavGraphTests(HouseScene house)
         problems.AssertNone();
     }
 
-    // The handrail up the stairs is tipped; counted by its bounds it stood a wall across the corridor at the stair top,
-    // and every way from the hall to the west went round by the corridor's east end.
+    // The handrail up the stairs is tipped; counted by its bounds it stood a wall across both corridors at the stair
+    // top, and every way from the hall or the landing to the west went round by the corridor's east end.
     [Theory]
-    [InlineData("tvroom")]
-    [InlineData("kitchen")]
-    [InlineData("bedroom_down")]
-    public void FromTheHallTheWayWestGoesStraightAlongTheCorridorPastTheStairTop(string room)
+    [InlineData("hall", "tvroom")]
+    [InlineData("hall", "kitchen")]
+    [InlineData("hall", "bedroom_down")]
+    [InlineData("landing", "bedroom_up")]
+    [InlineData("landing", "snooker")]
+    public void TheWayWestGoesStraightAlongTheCorridorPastTheStairTop(string from, string room)
     {
         var nav = house.House.Nav;
-        var hall = nav.Nodes.First(n => n.Zone == "hall").Position;
+        var start = nav.Nodes.First(n => n.Zone == from).Position;
         var into = nav.Nodes.First(n => n.Zone == room).Position;
-        var path = nav.PathBetween(hall, into);
+        var path = nav.PathBetween(start, into);
         Assert.NotEmpty(path);
-        Assert.All(path, p => Assert.True(p.X <= hall.X + 0.01f, $"the way to the {room} goes east to {p}"));
+        Assert.All(path, p => Assert.True(p.X <= start.X + 0.01f, $"the way to the {room} goes east to {p}"));
     }
 
     [Fact]
