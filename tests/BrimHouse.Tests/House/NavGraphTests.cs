@@ -20,6 +20,25 @@ public sealed class NavGraphTests(HouseScene house)
         Assert.Equal(nav.Nodes.Count, seen.Count);
     }
 
+    // The kitchen's island stood between its arch to the dining room and its other points: the arch led nowhere.
+    [Fact]
+    public void EveryRoomCanBeCrossedBetweenAllItsWalkingPointsWithoutLeavingIt()
+    {
+        var nav = house.House.Nav;
+        var problems = new Problems();
+        foreach (var zone in nav.Nodes.GroupBy(n => n.Zone))
+        {
+            var inZone = zone.Select(n => n.Index).ToHashSet();
+            var seen = new HashSet<int> { inZone.First() };
+            var queue = new Queue<int>(seen);
+            while (queue.TryDequeue(out int n))
+                foreach (int next in nav.Neighbours(n))
+                    if (inZone.Contains(next) && seen.Add(next)) queue.Enqueue(next);
+            problems.Check(seen.Count == inZone.Count, () => $"in the {zone.Key}, {string.Join(", ", inZone.Except(seen).Select(i => nav.Nodes[i].Position))} cannot be reached from {nav.Nodes[inZone.First()].Position}");
+        }
+        problems.AssertNone();
+    }
+
     [Fact]
     public void EveryNodeStandsOnAFloorWithRoomForTheCapsule()
     {

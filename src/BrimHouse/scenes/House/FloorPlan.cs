@@ -63,7 +63,7 @@ internal static class FloorPlan
         new("rightmost_down", 0, new(8, -12, 12, 0), Plaster, Tint.Butter, Planks, Tint.White)
             { Nav = [new(10, -6), new(10, -2), new(10, -10)], Lamp = new(10, -6) },
         new("pantry", 0, new(-12, -12, -9, -7), Plaster, Tint.WarmWhite, FloorTiles, Tint.Terracotta) { Nav = [new(-10.4f, -9.4f)] },
-        new("kitchen", 0, new(-9, -12, -4, -7), WallTiles, Tint.Mint, FloorTiles, Tint.Cream) { Nav = [new(-7.6f, -9.4f)], Lamp = new(-6.5f, -9.5f) },
+        new("kitchen", 0, new(-9, -12, -4, -7), WallTiles, Tint.Mint, FloorTiles, Tint.Cream) { Nav = [new(-7.6f, -9.4f), new(-5.3f, -8.0f)], Lamp = new(-6.5f, -9.5f) },
         new("dining", 0, new(-4, -12, 0, -7), Wallpaper, Tint.Butter, Planks, Tint.White) { Nav = [new(-2, -8), new(-3.3f, -8)] },
         new("cupboard", 0, new(0, -12, 2.5f, -7), Plaster, Tint.Stone, Planks, Tint.White) { Nav = [new(1.25f, -9.6f)] },
         new("bathroom", 0, new(2.5f, -12, 8, -7), WallTiles, Tint.Aqua, FloorTiles, Tint.PaleBlue) { Nav = [new(4.6f, -9.3f)], Lamp = new(5.2f, -9.5f) },
