@@ -7,7 +7,7 @@ namespace BrimHouse.App;
 /// <summary>Plays the game headless by itself. From boot it goes through the splash and the menus to the level.</summary>
 public static class AutoplayCommand
 {
-    public static int Run(GameOptions options, int level, bool fromBoot, bool menusOnly)
+    public static int Run(GameOptions options, int level, bool fromBoot, bool menusOnly, BotStyle? style = null)
     {
         if (level is < 1 or > BuildList.LevelCount)
         {
@@ -31,7 +31,7 @@ public static class AutoplayCommand
             return 2;
         }
         int coins = engine.Store.GetInt("coins");
-        var outcome = new LevelOneBot(engine, HouseMap.Of(engine).Nav, options.Console).Play();
+        var outcome = new LevelOneBot(engine, HouseMap.Of(engine).Nav, options.Console, style).Play();
         options.Console.WriteLine($"level {level}: {outcome.ToString().ToLowerInvariant()} after {engine.Time.UnscaledTime:F0} s of play; " +
             $"coins {coins} -> {engine.Store.GetInt("coins")}, level{level + 1} = {engine.Store.GetInt("level" + (level + 1))}");
         return outcome == BotOutcome.Completed ? 0 : 1;
