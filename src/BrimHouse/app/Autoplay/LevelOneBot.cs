@@ -25,13 +25,16 @@ public sealed record BotStyle(float StartDelay = 0, bool Careless = false, int? 
 /// </summary>
 public sealed class LevelOneBot
 {
-    private const float Frame = 1f / 60f;
+    private const float FrameSeconds = 1f / 60f;
     private const float ReachDistance = 1.25f;
     private const float ExitDistance = 0.3f;
     private const float AimTolerance = 1.5f;
     // Turning to the target and pressing, with time to spare.
     private const float ActSeconds = 1.5f;
     private const float EndPanelWait = 5f;
+    private const float UnderWaySeconds = 1.5f;
+    // The careless player stops this close to her (short of bumping into her).
+    private const float GapeDistance = 2.5f;
 
     private static readonly (string Target, string Code, string Name)[] Steps =
     [
@@ -48,6 +51,7 @@ public sealed class LevelOneBot
     private readonly CarefulWalk _walk;
     private readonly Action _frame;
     private double _deadline;
+    private double _playStartedAt = double.NaN;
 
     /// <param name="frame">Runs one frame (a headless step, or a window frame that shows it).</param>
     public LevelOneBot(Engine engine, NavGraph nav, TextWriter log, BotStyle? style = null, Action? frame = null)
@@ -59,24 +63,28 @@ public sealed class LevelOneBot
         var routes = new BotRoutes(nav);
         _nav = new BotNavigator(engine, routes, _hands);
         _walk = new CarefulWalk(engine, routes, _nav, log);
-        _frame = frame ?? (() => engine.Step(Frame));
+        _frame = frame ?? (() => engine.Step(FrameSeconds));
     }
 
-    /// <summary>Raised once the play has started (the briefing read and the intro skipped), with the controls live.</summary>
-    public event Action? PlayStarted;
+    /// <summary>Raised when the briefing can be closed, just before the bot presses OK.</summary>
+    public event Action? BriefingRead;
+
+    /// <summary>Raised a few seconds into the play, the HUD up and the bot on its way.</summary>
+    public event Action? PlayUnderWay;
 
     public BotOutcome Play(float maxSeconds = 900)
     {
         _deadline = _engine.Time.UnscaledTime + maxSeconds;
         var over = Player.RequireComponent<Gameover>();
         if (!Until(() => over.ok.RequireComponent<Button>().Interactable)) return Outcome();
+        BriefingRead?.Invoke();
         _engine.Ui.Click(over.ok);
         _log.WriteLine("briefing read; watching the intro");
         if (!Until(() => _engine.Find("skip") is not null)) return Outcome();
         Run(1.5f);
         if (_engine.Find("skip") is { } skip) _engine.Ui.Click(skip);
         if (!Until(() => Ray.Enabled && UISCRIPT.instance!.cfcanvas.ActiveInHierarchy)) return Outcome();
-        PlayStarted?.Invoke();
+        _playStartedAt = _engine.Time.UnscaledTime;
         if (_style.RoundStart is int stop && _engine.FindWithTag("Enemy")?.GetComponent<AiCharacterController>() is { } ai)
         {
             ai.StartRoundAt(stop);
@@ -107,7 +115,7 @@ public sealed class LevelOneBot
         Reach("finishpoint", "exit", 0, ExitDistance, () => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);
     }
 
-    /// <summary>The careless player: runs along the house's ways straight at her, wherever she is.</summary>
+    /// <summary>The careless player: runs along the house's ways straight at her, wherever she is, and stands gaping in front of her.</summary>
     private void RunAtHer()
     {
         _log.WriteLine("running straight at Miss Brim");
@@ -115,12 +123,13 @@ public sealed class LevelOneBot
         Until(() =>
         {
             if (_engine.FindWithTag("Enemy") is not { } teacher) return false;
+            var her = teacher.Transform.Position;
             if (_engine.Time.Time - aimedAt > 1)
             {
                 aimedAt = _engine.Time.Time;
-                _nav.GoTo(teacher.Transform.Position);
+                _nav.GoTo(her);
             }
-            _nav.Step(0.5f, run: true);
+            if (_nav.Step(GapeDistance, run: true)) _hands.TurnToward(her + new Vector3(0, 1.5f, 0));
             if (_nav.DoorAhead is { } door) OpenDoor(door);
             return false;
         });
@@ -185,7 +194,7 @@ public sealed class LevelOneBot
     private void WaitForEndPanel(Gameover over)
     {
         double until = _engine.Time.UnscaledTime + EndPanelWait;
-        while (!over.endpanel.ActiveInHierarchy && _engine.Time.UnscaledTime < until) _frame();
+        while (!over.endpanel.ActiveInHierarchy && _engine.Time.UnscaledTime < until) StepFrame();
     }
 
     private static Vector3 AimPoint(GameObject target) =>
@@ -197,7 +206,7 @@ public sealed class LevelOneBot
     private void Run(float seconds)
     {
         double until = _engine.Time.UnscaledTime + seconds;
-        while (_engine.Time.UnscaledTime < until) _frame();
+        while (_engine.Time.UnscaledTime < until) StepFrame();
     }
 
     /// <summary>Runs frames until the condition holds; false on a catch or when time runs out.</summary>
@@ -207,8 +216,16 @@ public sealed class LevelOneBot
         {
             if (Caught) return false;
             if (condition()) return true;
-            _frame();
+            StepFrame();
         }
         return false;
+    }
+
+    private void StepFrame()
+    {
+        _frame();
+        if (double.IsNaN(_playStartedAt) || _engine.Time.UnscaledTime - _playStartedAt < UnderWaySeconds) return;
+        _playStartedAt = double.NaN;
+        PlayUnderWay?.Invoke();
     }
 }
