@@ -154,7 +154,9 @@ internal sealed class AiMover
             var to = _points[_next] - pos;
             float d = to.Length();
             float allowed = Math.Min(remaining, _clearAhead);
-            if (d <= allowed)
+            // A point above or below the floor (a noise on a table) is reached once she stands under or over it:
+            // her feet keep to the floor, so walking at it would only creep closer and closer.
+            if (d <= allowed || to.X * to.X + to.Z * to.Z <= ArriveDistance * ArriveDistance)
             {
                 pos = _points[_next];
                 remaining -= d;

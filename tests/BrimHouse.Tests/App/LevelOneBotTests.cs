@@ -1,6 +1,8 @@
 using BrimHouse.App;
 using BrimHouse.App.Autoplay;
 using BrimHouse.Platform.Ads;
+using BrimHouse.Platform.AI;
+using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Save;
 using BrimHouse.Play;
 using BrimHouse.Scenes.House;
@@ -21,7 +23,7 @@ public class LevelOneBotTests
         public void Dispose() => Save.Dispose();
     }
 
-    private static Run Play(BotStyle style)
+    private static Run Play(BotStyle style, Action<Engine>? eachFrame = null)
     {
         var dir = Directory.CreateTempSubdirectory("brimhouse-bot-").FullName;
         var log = new StringWriter();
@@ -39,6 +41,7 @@ public class LevelOneBotTests
             {
                 engine.Step(1f / 60f);
                 catchFlags.Add(engine.Store.GetInt("margaya"));
+                eachFrame?.Invoke(engine);
             }).Play(maxSeconds: 400);
             caughtScene = engine.ActiveScene.FindIncludingInactive(LevelFlow.CaughtSceneName)!.ActiveInHierarchy;
             endPanel = engine.FindWithTag("Player")!.RequireComponent<Gameover>().endpanel.ActiveInHierarchy;
@@ -65,6 +68,25 @@ public class LevelOneBotTests
         Assert.Contains("done: table", run.Log);
         Assert.Contains("done: paper", run.Log);
         Assert.False(run.CaughtSceneShown);
+    }
+
+    [Fact]
+    public void Heard_as_it_leaves_the_cupboard_it_gets_away_from_her_and_still_finishes()
+    {
+        bool heard = false;
+        using var run = Play(new BotStyle(), engine =>
+        {
+            // The trap just taken: a clatter where the player stands brings her to look.
+            if (heard || engine.Find("trap") is not null || engine.FindWithTag("Enemy")?.GetComponent<AiCharacterController>() is not { } her) return;
+            heard = true;
+            her.HearNoise(engine.FindWithTag("Player")!.Transform.Position, 100);
+        });
+        Assert.True(heard);
+        Assert.True(run.Outcome == BotOutcome.Completed, run.Log);
+        Assert.Contains("Miss Brim is on to me (suspicious", run.Log);
+        Assert.Contains("she is back on her round", run.Log);
+        Assert.Equal([0], run.CatchFlags);
+        Assert.Equal(1, run.Save.GetInt("level2"));
     }
 
     [Fact]

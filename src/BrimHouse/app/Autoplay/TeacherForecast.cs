@@ -23,9 +23,9 @@ internal sealed class TeacherForecast
     private const float DirectRange = 7f;
     private const float DirectRise = 0.3f;
     private const float BodyRadius = 0.25f;
-    // Turning into a new leg slows her; a shut door on the way holds her while it swings.
+    // Turning into a new leg slows her; a shut door on the way holds her a moment while it swings clear.
     private const float TurnSlowdown = 0.7f;
-    private const float DoorSeconds = 1.2f;
+    private const float DoorSeconds = 0.4f;
 
     private readonly NavGraph _nav;
     private readonly List<HerMoment> _moments = new((int)(Horizon / Step) + 1);
