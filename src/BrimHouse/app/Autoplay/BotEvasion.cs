@@ -10,7 +10,8 @@ namespace BrimHouse.App.Autoplay;
 /// </summary>
 internal sealed class BotEvasion
 {
-    private const float PassDistance = 4.5f;
+    // How near her the way out may pass, and what passing that near costs, in metres of distance gained.
+    private static readonly (float Berth, float Penalty)[] Berths = [(4.5f, 0), (2f, 4f)];
     private const float CostWeight = 0.3f;
     private const float RechooseSeconds = 1f;
 
@@ -42,21 +43,25 @@ internal sealed class BotEvasion
     {
         var her = ai.Transform.Position;
         var feet = _walker.Feet;
-        var tree = _routes.From(feet, her, PassDistance);
-        var lookingAt = ai.LastKnownTargetPosition;
-        int best = tree.Start;
+        Route? best = null;
         float bestScore = float.NegativeInfinity;
-        foreach (var node in _routes.Nav.Nodes)
+        // A wide berth first; where that leaves only a dead end (the landing, say), slipping past her closer.
+        foreach (var (berth, penalty) in Berths)
         {
-            if (!tree.Reaches(node.Index) || node.Zone == "road") continue;
-            var p = node.Position;
-            float score = Vector3.Distance(p, her) - CostWeight * tree.CostTo(node.Index);
-            // A place in her view, or in view of where she is going, is only a last resort.
-            if (sight.InViewNow(p) || sight.InViewFrom(lookingAt, p)) score -= 100;
-            if (score <= bestScore) continue;
-            bestScore = score;
-            best = node.Index;
+            var tree = _routes.From(feet, her, berth);
+            var lookingAt = ai.LastKnownTargetPosition;
+            foreach (var node in _routes.Nav.Nodes)
+            {
+                if (!tree.Reaches(node.Index) || node.Zone == "road") continue;
+                var p = node.Position;
+                float score = Vector3.Distance(p, her) - CostWeight * tree.CostTo(node.Index) - penalty;
+                // A place in her view, or in view of where she is going, is only a last resort.
+                if (sight.InViewNow(p) || sight.InViewFrom(lookingAt, p)) score -= 100;
+                if (score <= bestScore) continue;
+                bestScore = score;
+                best = _routes.Along(tree, feet, node.Index, p);
+            }
         }
-        return _routes.Along(tree, feet, best, _routes.Nav.Nodes[best].Position);
+        return best ?? _routes.To(feet, feet);
     }
 }
