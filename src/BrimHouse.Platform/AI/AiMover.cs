@@ -158,9 +158,10 @@ internal sealed class AiMover
             // her feet keep to the floor, so walking at it would only creep closer and closer.
             if (d <= allowed || to.X * to.X + to.Z * to.Z <= ArriveDistance * ArriveDistance)
             {
+                float step = Math.Min(d, allowed);
                 pos = _points[_next];
-                remaining -= d;
-                travelled += d;
+                remaining -= step;
+                travelled += step;
                 if (++_next >= _points.Count) break;
                 // A new leg: look along it before setting foot on it.
                 transform.Position = pos;
