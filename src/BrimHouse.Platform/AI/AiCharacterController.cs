@@ -123,12 +123,37 @@ public sealed class AiCharacterController : Behaviour
 
     public Vector3 LastKnownTargetPosition { get; private set; }
 
+    /// <summary>The stop of the round the character is walking to, or pausing at; it goes on to the one after.</summary>
+    public int PatrolIndex => _patrolIndex;
+
+    /// <summary>Whether the character stands at a stop of its round, looking about before walking on.</summary>
+    public bool PausingOnRound => State == AiState.Patrolling && _pausing;
+
+    /// <summary>Seconds still to stand at the current stop (0 when walking).</summary>
+    public float PauseLeft => PausingOnRound ? Math.Max(0, _pauseLeft) : 0;
+
+    /// <summary>The point the character is walking towards now (the next corner of its path), or where it stands.</summary>
+    public Vector3 HeadingFor => _mover.HasGoal ? _mover.NextPoint : Transform.Position;
+
     public event Action<AiState>? StateChanged;
 
     /// <summary>The blow is landing on the target: raised by the attack's "AttackEnable" event when the target is within reach.</summary>
     public event Action? AttackEnabled;
 
     public event Action? AttackDisabled;
+
+    /// <summary>Puts the character on its round at a stop, to walk on from there (as if it had just looked about there).</summary>
+    public void StartRoundAt(int stop)
+    {
+        if (PatrolPoints.Count == 0) return;
+        _mover.Stop();
+        _pausing = false;
+        _searching = false;
+        _spotting = 0;
+        Transform.Position = PatrolPoints[stop % PatrolPoints.Count];
+        _patrolIndex = (stop + 1) % PatrolPoints.Count;
+        SetState(AiState.Patrolling);
+    }
 
     /// <summary>A noise at a point, heard when the character is within its radius (a door opening, a crash).</summary>
     public void HearNoise(Vector3 point, float radius) => _senses.Report(point, radius);

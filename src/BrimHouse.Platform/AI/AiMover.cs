@@ -42,6 +42,8 @@ internal sealed class AiMover
     // Legs rising faster than this are stair flights: the graph vouches for them, and a straight sweep would
     // graze the top step where the flight meets the floor above.
     private const float StairSlope = 0.3f;
+    // How far to the side of a flight's line a point still stands on the flight.
+    private const float FlightReach = 0.7f;
     // The feet follow the floor found this far above and below the path.
     private const float StepUp = 0.6f;
     private const float StepDown = 1.0f;
@@ -152,11 +154,14 @@ internal sealed class AiMover
             var to = _points[_next] - pos;
             float d = to.Length();
             float allowed = Math.Min(remaining, _clearAhead);
-            if (d <= allowed)
+            // A point above or below the floor (a noise on a table) is reached once she stands under or over it:
+            // her feet keep to the floor, so walking at it would only creep closer and closer.
+            if (d <= allowed || to.X * to.X + to.Z * to.Z <= ArriveDistance * ArriveDistance)
             {
+                float step = Math.Min(d, allowed);
                 pos = _points[_next];
-                remaining -= d;
-                travelled += d;
+                remaining -= step;
+                travelled += step;
                 if (++_next >= _points.Count) break;
                 // A new leg: look along it before setting foot on it.
                 transform.Position = pos;
@@ -287,6 +292,17 @@ internal sealed class AiMover
         if (graph is null || graph.NodeCount == 0) return false;
         int start = graph.Nearest(here, _isClearRun);
         int end = graph.Nearest(_goal, _isClearRun);
+        // On a stair flight no node is in clear sight (a sweep grazes the steps), and the nearest by distance may
+        // stand behind a wall: such a point is walked to and from along its flight, through its foot or its top.
+        int fromFlight = graph.SteepEdgeUnder(here, StairSlope, FlightReach, StepUp);
+        int toFlight = graph.SteepEdgeUnder(_goal, StairSlope, FlightReach, StepUp);
+        if (fromFlight >= 0 && fromFlight == toFlight)
+        {
+            _points.Add(_goal);
+            _edges.Add(toFlight);
+            return true;
+        }
+        if (fromFlight >= 0 || toFlight >= 0) (start, end) = CheapestEnds(graph, here, fromFlight, start, toFlight, end);
         if (!graph.FindPath(start, end, _nodes)) return false;
 
         // Already standing on the first edge: go on along it rather than back to its start.
@@ -300,14 +316,34 @@ internal sealed class AiMover
         var last = _points[^1];
         if (Vector3.DistanceSquared(last, _goal) > ArriveDistance * ArriveDistance)
         {
-            if (IsClearRun(last, _goal))
+            if (toFlight >= 0 || IsClearRun(last, _goal))
             {
                 _points.Add(_goal);
-                _edges.Add(-1);
+                _edges.Add(toFlight);
             }
             else _goal = last;
         }
         return true;
+    }
+
+    /// <summary>The start and end nodes giving the shortest way, trying both ends of the flight a point stands on.</summary>
+    private (int Start, int End) CheapestEnds(NavGraph graph, Vector3 here, int fromFlight, int start, int toFlight, int end)
+    {
+        var (bestStart, bestEnd) = (start, end);
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < 2; i++)
+        {
+            int s = fromFlight < 0 ? start : i == 0 ? graph.Edge(fromFlight).A : graph.Edge(fromFlight).B;
+            for (int j = 0; j < 2; j++)
+            {
+                int e = toFlight < 0 ? end : j == 0 ? graph.Edge(toFlight).A : graph.Edge(toFlight).B;
+                float cost = Vector3.Distance(here, graph[s]) + graph.PathLength(s, e) + (toFlight < 0 ? 0 : Vector3.Distance(graph[e], _goal));
+                if (cost < best) (best, bestStart, bestEnd) = (cost, s, e);
+                if (toFlight < 0) break;
+            }
+            if (fromFlight < 0) break;
+        }
+        return (bestStart, bestEnd);
     }
 
     private bool IsDirectRun(Vector3 from, Vector3 to)
@@ -324,12 +360,14 @@ internal sealed class AiMover
         return length < 0.05f || !Sweep(from, d, length, out _);
     }
 
+    /// <summary>Whether a point stands along a leg: judged in plan, as feet on a stair flight follow the steps, not the leg's straight line.</summary>
     private static bool OnSegment(Vector3 p, Vector3 a, Vector3 b)
     {
-        var ab = b - a;
-        float t = Vector3.Dot(p - a, ab) / Math.Max(ab.LengthSquared(), 1e-6f);
+        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+        var ap = new Vector2(p.X - a.X, p.Z - a.Z);
+        float t = Vector2.Dot(ap, ab) / Math.Max(ab.LengthSquared(), 1e-6f);
         if (t <= 0.02f || t >= 1f) return false;
-        return Vector3.DistanceSquared(a + ab * t, p) < 0.15f * 0.15f;
+        return Vector2.DistanceSquared(ab * t, ap) < 0.15f * 0.15f && MathF.Abs(a.Y + (b.Y - a.Y) * t - p.Y) < StepUp;
     }
 
     private bool CheckHeadway(float dt)

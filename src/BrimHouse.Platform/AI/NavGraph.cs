@@ -109,6 +109,40 @@ public sealed class NavGraph
         return first;
     }
 
+    /// <summary>
+    /// The edge rising at least <paramref name="minSlope"/> per metre (a stair flight) that a point stands on: within
+    /// <paramref name="reach"/> of its line in plan and <paramref name="rise"/> of its height there. -1 when none.
+    /// </summary>
+    public int SteepEdgeUnder(Vector3 point, float minSlope, float reach, float rise)
+    {
+        int best = -1;
+        float bestAcross = reach;
+        for (int e = 0; e < _edges.Count; e++)
+        {
+            var a = _nodes[_edges[e].A];
+            var ab = _nodes[_edges[e].B] - a;
+            var run = new Vector2(ab.X, ab.Z);
+            float runLength = run.Length();
+            if (runLength < 1e-4f || MathF.Abs(ab.Y) < minSlope * runLength) continue;
+            var ap = new Vector2(point.X - a.X, point.Z - a.Z);
+            float t = Vector2.Dot(ap, run) / (runLength * runLength);
+            if (t < 0 || t > 1) continue;
+            float across = Vector2.Distance(ap, run * t);
+            if (across > bestAcross || MathF.Abs(point.Y - (a.Y + ab.Y * t)) > rise) continue;
+            best = e;
+            bestAcross = across;
+        }
+        return best;
+    }
+
+    /// <summary>The length of the cheapest path between two nodes, penalties included; infinite when they are not joined.</summary>
+    public float PathLength(int from, int to)
+    {
+        CheckNode(from);
+        CheckNode(to);
+        return Search(from, to) ? _cost[to] : float.PositiveInfinity;
+    }
+
     /// <summary>Nodes of the cheapest path from one node to another (both included), into a list; false if none.</summary>
     public bool FindPath(int from, int to, List<int> into)
     {

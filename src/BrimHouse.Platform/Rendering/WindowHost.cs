@@ -10,6 +10,9 @@ public sealed record WindowOptions(int Width = 1280, int Height = 720, bool Full
 {
     /// <summary>Cap the frame rate (0 = as fast as possible, for measuring).</summary>
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>Whether the keyboard, mouse and gamepad drive the game; off when a script writes the input (the autoplay bot).</summary>
+    public bool ReadsDevices { get; init; } = true;
 }
 
 /// <summary>
@@ -31,9 +34,11 @@ public sealed class WindowHost : IDisposable
     private Scene? _lastScene;
     private int _appliedFrameRate;
     private int? _appliedVSync;
+    private readonly bool _readsDevices;
 
     private WindowHost(WindowOptions options)
     {
+        _readsDevices = options.ReadsDevices;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -139,7 +144,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame: input, engine step, drawing.</summary>
     public void Frame(float delta)
     {
-        FeedInput();
+        if (_readsDevices) FeedInput();
         _engine.Step(delta);
         _audio?.Update();
         if (!Raylib.IsWindowFocused()) _engine.Store.Flush();

@@ -1,28 +1,49 @@
 using BrimHouse.App.Autoplay;
+using BrimHouse.Platform.Rendering;
 using BrimHouse.Scenes;
 using BrimHouse.Scenes.House;
 
 namespace BrimHouse.App;
 
-/// <summary>Plays the game headless by itself. From boot it goes through the splash and the menus to the level.</summary>
+/// <summary>What an autoplay run does: the level, whether it starts at the splash, how the bot plays, and whether it is shown.</summary>
+/// <param name="ShotsDir">Where to save window pictures of the briefing, the play and the end; implies a window.</param>
+public sealed record AutoplayRun(int Level, bool FromBoot = false, bool MenusOnly = false, BotStyle? Style = null,
+    bool Window = false, string? ShotsDir = null, WindowSize? Size = null)
+{
+    public bool Shown => Window || ShotsDir is not null;
+}
+
+/// <summary>Plays the game by itself, headless or in a window. From boot it goes through the splash and the menus to the level.</summary>
 public static class AutoplayCommand
 {
-    public static int Run(GameOptions options, int level, bool fromBoot, bool menusOnly)
+    private const float FrameSeconds = 1f / 60f;
+
+    public static int Run(GameOptions options, AutoplayRun run)
     {
+        int level = run.Level;
         if (level is < 1 or > BuildList.LevelCount)
         {
             Console.Error.WriteLine($"There is no level {level}: levels run from 1 to {BuildList.LevelCount}.");
+            return 2;
+        }
+        if (run.Shown && WindowHost.CannotOpenReason() is { } reason)
+        {
+            Console.Error.WriteLine(reason);
             return 2;
         }
         var content = GameContent.BuildInBackground();
         using var session = GameSession.Open(options);
         var engine = session.Engine;
         content.Result.InstallInto(engine);
-        if (fromBoot)
+        var size = run.Size ?? WindowSize.Default;
+        // The bot's keys and mouse go straight into the engine; the window only shows the run.
+        using var window = run.Shown ? WindowHost.Open(engine, new WindowOptions(size.Width, size.Height) { ReadsDevices = false }) : null;
+        Action frame = window is null ? () => engine.Step(FrameSeconds) : () => window.Frame(FrameSeconds);
+        if (run.FromBoot)
         {
             engine.Scenes.LoadNow(BuildList.StartScene);
-            if (!new BootPilot(engine, options.Console).DriveToLevel(level)) return 1;
-            if (menusOnly) return 0;
+            if (!new BootPilot(engine, options.Console, frame).DriveToLevel(level)) return 1;
+            if (run.MenusOnly) return 0;
         }
         else engine.Scenes.LoadNow(BuildList.LevelSceneName(level));
         if (level != 1)
@@ -31,7 +52,10 @@ public static class AutoplayCommand
             return 2;
         }
         int coins = engine.Store.GetInt("coins");
-        var outcome = new LevelOneBot(engine, HouseMap.Of(engine).Nav, options.Console).Play();
+        var bot = new LevelOneBot(engine, HouseMap.Of(engine).Nav, options.Console, run.Style, frame);
+        var shots = window is not null && run.ShotsDir is { } dir ? new AutoplayShots(window, bot, dir, options.Console) : null;
+        var outcome = bot.Play();
+        shots?.TakeEnd(outcome);
         options.Console.WriteLine($"level {level}: {outcome.ToString().ToLowerInvariant()} after {engine.Time.UnscaledTime:F0} s of play; " +
             $"coins {coins} -> {engine.Store.GetInt("coins")}, level{level + 1} = {engine.Store.GetInt("level" + (level + 1))}");
         return outcome == BotOutcome.Completed ? 0 : 1;

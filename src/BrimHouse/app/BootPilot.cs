@@ -18,12 +18,15 @@ public sealed class BootPilot
 
     private readonly Engine _engine;
     private readonly TextWriter _log;
+    private readonly Action _frame;
     private bool _locked;
 
-    public BootPilot(Engine engine, TextWriter log)
+    /// <param name="frame">Runs one frame (a headless step, or a window frame that shows it).</param>
+    public BootPilot(Engine engine, TextWriter log, Action? frame = null)
     {
         _engine = engine;
         _log = log;
+        _frame = frame ?? (() => engine.Step(FrameSeconds));
     }
 
     /// <summary>Steps the game until the level's scene is loaded; false if it is not reached in time.</summary>
@@ -44,7 +47,7 @@ public sealed class BootPilot
                 _log.WriteLine($"level {level} is still locked on this save");
                 return false;
             }
-            _engine.Step(FrameSeconds);
+            _frame();
             sinceAction += FrameSeconds;
             // A new screen gets a moment to appear before anything is pressed.
             if (_engine.Scenes.Active != scene)

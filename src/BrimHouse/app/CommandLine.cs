@@ -1,4 +1,5 @@
 using System.CommandLine;
+using BrimHouse.App.Autoplay;
 using BrimHouse.Platform.Ads;
 using BrimHouse.Scenes;
 
@@ -51,8 +52,14 @@ public static class CommandLine
         var fromBoot = new Option<bool>("--from-boot") { Description = "Start at the splash and play the menus to the level, as a player would" };
         var level = new Option<int>("--level") { Description = "The level to play (1-15)", DefaultValueFactory = _ => 1 };
         var menusOnly = new Option<bool>("--menus-only") { Description = "With --from-boot: stop once the level has started" };
-        var autoplay = new Command("autoplay", "Play the game headless by itself") { fromBoot, menusOnly, level, ads };
-        autoplay.SetAction(r => AutoplayCommand.Run(Options(r, saveDir, ads), r.GetValue(level), r.GetValue(fromBoot), r.GetValue(menusOnly)));
+        var delay = new Option<float>("--delay") { Description = "Seconds the bot stands at the start before it moves" };
+        var roundStart = new Option<int?>("--round-start") { Description = "The stop of her round Miss Brim sets out from once play begins (0-15)" };
+        var careless = new Option<bool>("--careless") { Description = "Run straight at Miss Brim instead of sneaking (to be caught)" };
+        var window = new Option<bool>("--window") { Description = "Show the run in a window" };
+        var shots = new Option<string?>("--shots") { Description = "Save window pictures of the briefing, the play and the end into this folder (implies --window)" };
+        var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window") { fromBoot, menusOnly, level, ads, delay, roundStart, careless, window, shots, size };
+        autoplay.SetAction(r => AutoplayCommand.Run(Options(r, saveDir, ads), new AutoplayRun(r.GetValue(level), r.GetValue(fromBoot), r.GetValue(menusOnly),
+            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart)), r.GetValue(window), r.GetValue(shots), r.GetValue(size))));
         root.Subcommands.Add(autoplay);
 
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };

@@ -86,6 +86,23 @@ public class NavGraphTests
         Assert.Equal(-1, new NavGraph().Nearest(Vector3.Zero));
     }
 
+    // A flight from a hall floor at (0,0,0) up to a landing at (0,3,-5), and a level corridor along the landing.
+    [Theory]
+    [InlineData(0.3f, 1.5f, -2.5f, true)]   // half way up, a little to the side
+    [InlineData(0f, 0.2f, -0.4f, true)]     // on the first steps
+    [InlineData(1.2f, 1.5f, -2.5f, false)]  // beside the flight, off its width
+    [InlineData(0f, 0f, -2.5f, false)]      // under it, on the floor below
+    [InlineData(0f, 3f, -6f, false)]        // past its head
+    [InlineData(3f, 3f, -5f, false)]        // along the level corridor
+    public void A_point_is_on_a_stair_flight_within_its_width_and_near_its_height(float x, float y, float z, bool onFlight)
+    {
+        var g = new NavGraph();
+        int foot = g.AddNode(new(0, 0, 0)), head = g.AddNode(new(0, 3, -5)), end = g.AddNode(new(6, 3, -5));
+        int flight = g.Connect(foot, head);
+        g.Connect(head, end);
+        Assert.Equal(onFlight ? flight : -1, g.SteepEdgeUnder(new Vector3(x, y, z), minSlope: 0.3f, reach: 0.7f, rise: 0.6f));
+    }
+
     [Fact]
     public void Planning_on_a_built_graph_allocates_nothing()
     {

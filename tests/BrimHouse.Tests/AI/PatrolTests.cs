@@ -40,6 +40,30 @@ public class PatrolTests
     }
 
     [Fact]
+    public void Set_on_her_round_at_a_stop_she_walks_on_to_the_next_and_tells_which_it_is()
+    {
+        var round = new[] { new Vector3(-4, 0, -4), new Vector3(4, 0, -4), new Vector3(4, 0, 4), new Vector3(-4, 0, 4) };
+        var (engine, arena) = AiArena.Load(a =>
+        {
+            a.Chain(round[0], round[1], round[2], round[3], round[0]);
+            a.AddTeacher(round[0], 0, round);
+        });
+        using (engine)
+        {
+            engine.Run(1f);
+            arena.Teacher.StartRoundAt(2);
+            Assert.Equal(round[2], arena.Teacher.Transform.Position);
+            Assert.Equal(3, arena.Teacher.PatrolIndex);
+            engine.Step(AiArena.Frame);
+            Assert.Equal(round[3], arena.Teacher.HeadingFor);
+            Assert.True(engine.RunUntil(() => Vector3.Distance(arena.Teacher.Transform.Position, round[3]) < 0.1f, 6f));
+            Assert.True(engine.RunUntil(() => arena.Teacher.PausingOnRound, 1f));
+            Assert.InRange(arena.Teacher.PauseLeft, 0.1f, arena.Teacher.PatrolPauseSeconds);
+            Assert.True(engine.RunUntil(() => arena.Teacher.PatrolIndex == 0 && !arena.Teacher.PausingOnRound, arena.Teacher.PatrolPauseSeconds + 0.5f));
+        }
+    }
+
+    [Fact]
     public void Through_two_rooms_she_never_stands_in_a_wall_and_opens_the_shut_door_in_her_way()
     {
         // Two rooms split by a wall along x = 0 with a 1.2 m doorway at z = 0, and a shut door in it.

@@ -98,12 +98,14 @@ public class PerceptionTests
             Assert.False(engine.RunUntil(() => arena.Teacher.State != AiState.Patrolling, 3f));
     }
 
+    // A noise above the floor (a clatter on a table) is looked into from the floor under it.
     [Theory]
-    [InlineData(6f, true)]
-    [InlineData(3f, false)]
-    public void A_reported_noise_within_its_radius_sends_her_to_look(float radius, bool heard)
+    [InlineData(6f, 0f, true)]
+    [InlineData(6f, 0.9f, true)]
+    [InlineData(3f, 0f, false)]
+    public void A_reported_noise_within_its_radius_sends_her_to_look(float radius, float height, bool heard)
     {
-        var noise = new Vector3(4, 0, 2);
+        var noise = new Vector3(4, height, 2);
         var (engine, arena) = AiArena.Load(a =>
         {
             a.Chain(new Vector3(0, 0, 0), new Vector3(4, 0, 0), new Vector3(4, 0, 2));
@@ -116,7 +118,7 @@ public class PerceptionTests
             engine.Run(0.2f);
             Assert.Equal(heard ? AiState.Suspicious : AiState.Patrolling, arena.Teacher.State);
             if (!heard) return;
-            Assert.True(engine.RunUntil(() => Vector3.Distance(arena.Teacher.Transform.Position, noise) < 0.3f, 6f));
+            Assert.True(engine.RunUntil(() => Vector3.Distance(arena.Teacher.Transform.Position, noise with { Y = 0 }) < 0.3f, 6f));
             // Having looked about and found nothing, she goes back to her round.
             Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Patrolling, arena.Teacher.SearchSeconds + 1));
         }

@@ -20,6 +20,25 @@ public sealed class NavGraphTests(HouseScene house)
         Assert.Equal(nav.Nodes.Count, seen.Count);
     }
 
+    // The kitchen's island stood between its arch to the dining room and its other points: the arch led nowhere.
+    [Fact]
+    public void EveryRoomCanBeCrossedBetweenAllItsWalkingPointsWithoutLeavingIt()
+    {
+        var nav = house.House.Nav;
+        var problems = new Problems();
+        foreach (var zone in nav.Nodes.GroupBy(n => n.Zone))
+        {
+            var inZone = zone.Select(n => n.Index).ToHashSet();
+            var seen = new HashSet<int> { inZone.First() };
+            var queue = new Queue<int>(seen);
+            while (queue.TryDequeue(out int n))
+                foreach (int next in nav.Neighbours(n))
+                    if (inZone.Contains(next) && seen.Add(next)) queue.Enqueue(next);
+            problems.Check(seen.Count == inZone.Count, () => $"in the {zone.Key}, {string.Join(", ", inZone.Except(seen).Select(i => nav.Nodes[i].Position))} cannot be reached from {nav.Nodes[inZone.First()].Position}");
+        }
+        problems.AssertNone();
+    }
+
     [Fact]
     public void EveryNodeStandsOnAFloorWithRoomForTheCapsule()
     {
@@ -90,6 +109,24 @@ public sealed class NavGraphTests(HouseScene house)
                 () => $"no path from the spawn to {area.Name}");
         }
         problems.AssertNone();
+    }
+
+    // The handrail up the stairs is tipped; counted by its bounds it stood a wall across both corridors at the stair
+    // top, and every way from the hall or the landing to the west went round by the corridor's east end.
+    [Theory]
+    [InlineData("hall", "tvroom")]
+    [InlineData("hall", "kitchen")]
+    [InlineData("hall", "bedroom_down")]
+    [InlineData("landing", "bedroom_up")]
+    [InlineData("landing", "snooker")]
+    public void TheWayWestGoesStraightAlongTheCorridorPastTheStairTop(string from, string room)
+    {
+        var nav = house.House.Nav;
+        var start = nav.Nodes.First(n => n.Zone == from).Position;
+        var into = nav.Nodes.First(n => n.Zone == room).Position;
+        var path = nav.PathBetween(start, into);
+        Assert.NotEmpty(path);
+        Assert.All(path, p => Assert.True(p.X <= start.X + 0.01f, $"the way to the {room} goes east to {p}"));
     }
 
     [Fact]

@@ -39,6 +39,33 @@ public class AutoplayFromBootTests
     }
 
     [Fact]
+    public void Autoplay_from_boot_plays_on_through_level_one_to_the_complete_panel()
+    {
+        var dir = Directory.CreateTempSubdirectory("brimhouse-autoplay-").FullName;
+        var output = new StringWriter();
+        var console = Console.Out;
+        try
+        {
+            Console.SetOut(output);
+            int code = CommandLine.Build().Parse(["autoplay", "--from-boot", "--level", "1", "--ads", "off", "--save-dir", dir]).Invoke();
+            Console.SetOut(console);
+            string log = output.ToString();
+            Assert.True(code == 0, log);
+            Assert.Contains("reached scene1", log);
+            Assert.Contains("level 1: completed", log);
+
+            // The daily gift's 100 coins from the menus, and the level's 50.
+            using var save = SaveStore.Open(dir);
+            Assert.Equal((1, 150), (save.GetInt("level2"), save.GetInt("coins")));
+        }
+        finally
+        {
+            Console.SetOut(console);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void A_level_still_locked_on_the_save_is_reported_and_the_run_fails()
     {
         var dir = Directory.CreateTempSubdirectory("brimhouse-autoplay-").FullName;

@@ -36,6 +36,30 @@ public class WindowSmokeTests
         }
     }
 
+    // The bot's keys reach the game in a window too (the window must not overwrite them with the idle keyboard).
+    [Fact]
+    public void Autoplay_in_a_window_plays_the_careless_run_to_its_caught_panel_and_saves_the_pictures()
+    {
+        var dir = Directory.CreateTempSubdirectory("brimhouse-autoplay-shots-").FullName;
+        try
+        {
+            var (code, output) = GameProcess.Run(["autoplay", "--level", "1", "--careless", "--shots", dir, "--size", "640x360", "--ads", "off", "--save-dir", dir],
+                needsDisplay: true);
+            Assert.True(code == 1, $"autoplay exited with {code}:\n{output}");
+            Assert.Contains("level 1: caught", output);
+            foreach (var name in new[] { "briefing.png", "play.png", "caught.png" })
+            {
+                var stats = PictureStats.Of(Path.Combine(dir, name));
+                Assert.Equal((640, 360), (stats.Width, stats.Height));
+                Assert.True(stats.DistinctColours > 500, $"{name} has only {stats.DistinctColours} colours");
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_game_explains_and_exits_non_zero()
     {

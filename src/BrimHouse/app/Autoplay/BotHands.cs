@@ -33,10 +33,6 @@ internal sealed class BotHands
         Keys.SetKey(Key.LeftShift, forward && run);
     }
 
-    /// <summary>Presses a key for this frame (a tap that lasts until <see cref="Lift"/>).</summary>
-    public void Press(Key key) => Keys.SetKey(key, true);
-    public void Lift(Key key) => Keys.SetKey(key, false);
-
     /// <summary>Turns the view toward a point with mouse movement; returns the remaining yaw and pitch error in degrees.</summary>
     public (float Yaw, float Pitch) TurnToward(Vector3 point, bool level = false)
     {

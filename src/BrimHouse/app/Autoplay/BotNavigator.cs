@@ -1,141 +1,124 @@
 using System.Numerics;
-using BrimHouse.Platform.Physics;
 using BrimHouse.Platform.Core;
-using BrimHouse.Scenes.House;
+using BrimHouse.Platform.Physics;
 
 namespace BrimHouse.App.Autoplay;
 
 /// <summary>
-/// Walks the player along the house's walking graph like a careful player: it keeps away from the teacher when
-/// planning, replans when she moves or when it gets stuck, and opens the doors on its way.
+/// Walks the player along a route of the house's walking graph with the keys and the mouse: it turns toward each
+/// point in turn, stops before a shut door on the way (the caller opens it), and plans afresh when it gets stuck.
 /// </summary>
 internal sealed class BotNavigator
 {
     private const float ReachRadius = 0.45f;
-    private const float TeacherComfort = 7f;
-    private const float TeacherPenalty = 60f;
-    private const float ReplanSeconds = 1f;
     private const float StuckSeconds = 1.5f;
+    private const float DoorStopDistance = 2.2f;
+    // How fast the controller brakes the player once the key is let go.
+    private const float BrakeDeceleration = 40f;
 
     private readonly Engine _engine;
-    private readonly NavGraph _nav;
+    private readonly BotRoutes _routes;
     private readonly BotHands _hands;
-    private readonly List<int> _path = new();
-    private Vector3 _goal;
+    private Route? _route;
     private int _next;
-    private double _plannedAt = double.NegativeInfinity;
     private Vector3 _lastProgressPoint;
     private double _lastProgressAt;
 
-    public BotNavigator(Engine engine, NavGraph nav, BotHands hands)
+    public BotNavigator(Engine engine, BotRoutes routes, BotHands hands)
     {
         _engine = engine;
-        _nav = nav;
+        _routes = routes;
         _hands = hands;
     }
 
     /// <summary>A door on the way that is shut; the caller opens it with the open button.</summary>
     public GameObject? DoorAhead { get; private set; }
 
-    private GameObject Player => _engine.FindWithTag("Player") ?? throw new InvalidOperationException("No player.");
-    private GameObject? Teacher => _engine.FindWithTag("Enemy");
+    /// <summary>Where the route being walked ends.</summary>
+    public Vector3 Goal => _route?.Points[^1] ?? Feet;
 
-    public void GoTo(Vector3 goal)
+    private GameObject Player => _engine.FindWithTag("Player") ?? throw new InvalidOperationException("No player.");
+
+    /// <summary>The player's feet.</summary>
+    public Vector3 Feet => Player.Transform.Position - new Vector3(0, Scenes.Player.PlayerBuilder.Height / 2, 0);
+
+    /// <summary>What is left of the route: from the feet on through the points not yet reached.</summary>
+    public Route Remaining
     {
-        _goal = goal;
-        Plan();
+        get
+        {
+            var feet = Feet;
+            if (_route is null) return new Route([feet, feet], [], 0);
+            var points = new List<Vector3> { feet };
+            for (int i = Math.Min(_next, _route.Points.Count - 1); i < _route.Points.Count; i++) points.Add(_route.Points[i]);
+            var nodes = _route.Nodes.Skip(Math.Max(0, _next - 1)).ToList();
+            int shut = 0;
+            for (int i = 1; i < nodes.Count; i++)
+                if (_routes.DoorBetween(nodes[i - 1], nodes[i]) is { } door && BotRoutes.IsShut(door)) shut++;
+            return new Route(points, nodes, shut);
+        }
+    }
+
+    public void GoTo(Vector3 goal) => Follow(_routes.To(Feet, goal));
+
+    public void Follow(Route route)
+    {
+        _route = route;
+        _next = 1;
+        _lastProgressPoint = Feet;
+        _lastProgressAt = _engine.Time.Time;
     }
 
     /// <summary>One frame of walking; true once the player stands within <paramref name="stopDistance"/> of the goal.</summary>
     public bool Step(float stopDistance, bool run)
     {
-        var feet = Player.Transform.Position;
-        double now = _engine.Time.Time;
-        if (Flat(feet - _goal) < stopDistance && MathF.Abs(feet.Y - 0.9f - _goal.Y) < 1.6f)
+        var feet = Feet;
+        var goal = Goal;
+        DoorAhead = null;
+        // Let go of the key where the player will come to a stop, not where it is: at a walk it slides most of a metre.
+        var velocity = Player.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
+        var stopsAt = feet + velocity with { Y = 0 } * (new Vector2(velocity.X, velocity.Z).Length() / (2 * BrakeDeceleration));
+        if (Flat(stopsAt - goal) < stopDistance && MathF.Abs(feet.Y - goal.Y) < 1.6f)
         {
             _hands.Walk(false, false);
             return true;
         }
-        if (now - _plannedAt > ReplanSeconds) Plan();
-        TrackProgress(feet, now);
+        if (_route is null) return false;
+        var points = _route.Points;
+        while (_next < points.Count - 1 && Flat(feet - points[_next]) < ReachRadius) _next++;
+        var target = points[Math.Min(_next, points.Count - 1)];
 
-        var target = _next < _path.Count ? _nav.Nodes[_path[_next]].Position : _goal;
-        if (_next < _path.Count && Flat(feet - target) < ReachRadius)
-        {
-            _next++;
-            target = _next < _path.Count ? _nav.Nodes[_path[_next]].Position : _goal;
-        }
-
-        DoorAhead = ShutDoorOnNextEdge();
-        if (DoorAhead is not null && Flat(feet - DoorAhead.Transform.Position) < 2.2f)
+        DoorAhead = ShutDoorAhead(feet);
+        bool atDoor = DoorAhead is not null && Flat(feet - DoorAhead.Transform.Position) < DoorStopDistance;
+        TrackProgress(feet, waiting: atDoor);
+        if (atDoor)
         {
             _hands.Walk(false, false);
             return false;
         }
-
-        var (yawErr, _) = _hands.TurnToward(target with { Y = feet.Y + 0.7f }, level: true);
+        var (yawErr, _) = _hands.TurnToward(target with { Y = feet.Y + 1.6f }, level: true);
         _hands.Walk(MathF.Abs(yawErr) < 35f, run && MathF.Abs(yawErr) < 15f);
         return false;
     }
 
-    private void Plan()
-    {
-        _plannedAt = _engine.Time.Time;
-        var feet = Player.Transform.Position;
-        int start = _nav.NearestNode(feet), goal = _nav.NearestNode(_goal);
-        var teacher = Teacher?.Transform.Position;
-        AStar(start, goal, teacher);
-        // Skip the first node when the player is already past it toward the second.
-        _next = _path.Count > 1 && Flat(feet - _nav.Nodes[_path[1]].Position) < Flat(_nav.Nodes[_path[0]].Position - _nav.Nodes[_path[1]].Position) ? 1 : 0;
-    }
+    public void Stand() => _hands.Walk(false, false);
 
-    private void AStar(int start, int goal, Vector3? teacher)
+    /// <summary>The door on the edge being walked, when it stands shut across the way.</summary>
+    private GameObject? ShutDoorAhead(Vector3 feet)
     {
-        _path.Clear();
-        var nodes = _nav.Nodes;
-        var cost = new float[nodes.Count];
-        var from = new int[nodes.Count];
-        Array.Fill(cost, float.MaxValue);
-        Array.Fill(from, -1);
-        var open = new PriorityQueue<int, float>();
-        cost[start] = 0;
-        open.Enqueue(start, 0);
-        while (open.TryDequeue(out int at, out _))
-        {
-            if (at == goal) break;
-            foreach (int next in _nav.Neighbours(at))
-            {
-                float step = Vector3.Distance(nodes[at].Position, nodes[next].Position);
-                if (teacher is { } t && Vector3.Distance(nodes[next].Position, t) < TeacherComfort) step += TeacherPenalty;
-                float c = cost[at] + step;
-                if (c >= cost[next]) continue;
-                cost[next] = c;
-                from[next] = at;
-                open.Enqueue(next, c + Vector3.Distance(nodes[next].Position, nodes[goal].Position));
-            }
-        }
-        if (from[goal] < 0 && goal != start) return;
-        for (int at = goal; at >= 0; at = at == start ? -1 : from[at]) _path.Add(at);
-        _path.Reverse();
-    }
-
-    private GameObject? ShutDoorOnNextEdge()
-    {
-        if (_next == 0 || _next >= _path.Count) return null;
-        int a = _path[_next - 1], b = _path[_next];
-        foreach (var e in _nav.Edges)
-        {
-            if (e.Door is null || !((e.A == a && e.B == b) || (e.A == b && e.B == a))) continue;
-            return BlocksTheWay(e.Door, _nav.Nodes[b].Position) ? e.Door : null;
-        }
-        return null;
+        var route = _route!;
+        // Points are the start, one per node, and the goal: the edge into point i joins nodes i-2 and i-1.
+        if (_next < 2 || _next > route.Nodes.Count) return null;
+        var door = _routes.DoorBetween(route.Nodes[_next - 2], route.Nodes[_next - 1]);
+        // An open leaf may still catch the look down the way; pressing open on it would swing it shut.
+        return door is not null && BotRoutes.IsShut(door) && BlocksTheWay(door, feet, route.Points[_next]) ? door : null;
     }
 
     /// <summary>Whether the door stands in the way to the next point, as a look down the way would show.</summary>
-    private bool BlocksTheWay(GameObject door, Vector3 next)
+    private bool BlocksTheWay(GameObject door, Vector3 feet, Vector3 next)
     {
         var player = Player;
-        var from = player.Transform.Position;
+        var from = feet + new Vector3(0, 0.9f, 0);
         var to = next with { Y = from.Y };
         var dir = to - from;
         float length = dir.Length();
@@ -146,20 +129,21 @@ internal sealed class BotNavigator
         return false;
     }
 
-    private void TrackProgress(Vector3 feet, double now)
+    private void TrackProgress(Vector3 feet, bool waiting)
     {
-        if (Flat(feet - _lastProgressPoint) > 0.3f)
+        double now = _engine.Time.Time;
+        if (Flat(feet - _lastProgressPoint) > 0.3f || waiting)
         {
             _lastProgressPoint = feet;
             _lastProgressAt = now;
         }
         else if (now - _lastProgressAt > StuckSeconds)
         {
-            // Stuck on a corner: plan afresh from where we are.
+            // Stuck on a corner: plan afresh from where we stand.
             _lastProgressAt = now;
-            Plan();
+            GoTo(Goal);
         }
     }
 
-    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+    private static float Flat(Vector3 v) => BotRoutes.Flat(v);
 }

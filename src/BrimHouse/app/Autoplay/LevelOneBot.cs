@@ -1,11 +1,11 @@
 using System.Numerics;
-using BrimHouse.Platform.Animation;
+using BrimHouse.Platform.AI;
 using BrimHouse.Platform.Core;
-using BrimHouse.Platform.Input;
 using BrimHouse.Platform.Physics;
 using BrimHouse.Platform.UI;
 using BrimHouse.Play;
 using BrimHouse.Scenes.House;
+using NavGraph = BrimHouse.Scenes.House.NavGraph;
 
 namespace BrimHouse.App.Autoplay;
 
@@ -13,78 +13,130 @@ namespace BrimHouse.App.Autoplay;
 public enum BotOutcome { Completed, Caught, TimedOut }
 
 /// <summary>
+/// How a run goes: how long the bot stands at the start before moving, whether it minds the teacher at all, and
+/// (to try other starts) the stop of her round she sets out from once play begins.
+/// </summary>
+public sealed record BotStyle(float StartDelay = 0, bool Careless = false, int? RoundStart = null);
+
+/// <summary>
 /// Plays level 1 from its briefing to the complete panel with the player's own means: the OK and skip buttons,
 /// walking and turning through the real controller, looking at each target and pressing the action and open keys.
+/// Careful, it sneaks leg by leg out of her sight; careless, it runs straight at her along her way.
 /// </summary>
 public sealed class LevelOneBot
 {
-    private const float Frame = 1f / 60f;
+    private const float FrameSeconds = 1f / 60f;
     private const float ReachDistance = 1.25f;
+    private const float ExitDistance = 0.3f;
     private const float AimTolerance = 1.5f;
-    private const float QuietRunDistance = 16f;
+    // Turning to the target and pressing, with time to spare.
+    private const float ActSeconds = 1.5f;
+    private const float EndPanelWait = 5f;
+    private const float UnderWaySeconds = 1.5f;
+    // The careless player stops this close to her (short of bumping into her).
+    private const float GapeDistance = 2.5f;
 
-    private static readonly (string Target, string Code)[] Steps =
+    private static readonly (string Target, string Code, string Name)[] Steps =
     [
-        ("trap", "MouseTrap"),
-        ("Table_5B", "table"),
-        ("Magazines1 (1)", "paper"),
+        ("trap", "MouseTrap", "mouse trap"),
+        ("Table_5B", "table", "landing table"),
+        ("Magazines1 (1)", "paper", "magazine"),
     ];
 
     private readonly Engine _engine;
     private readonly TextWriter _log;
+    private readonly BotStyle _style;
     private readonly BotHands _hands;
     private readonly BotNavigator _nav;
-    private readonly BotEvasion _evade;
+    private readonly CarefulWalk _walk;
     private readonly Action _frame;
     private double _deadline;
+    private double _playStartedAt = double.NaN;
 
     /// <param name="frame">Runs one frame (a headless step, or a window frame that shows it).</param>
-    public LevelOneBot(Engine engine, NavGraph nav, TextWriter log, Action? frame = null)
+    public LevelOneBot(Engine engine, NavGraph nav, TextWriter log, BotStyle? style = null, Action? frame = null)
     {
         _engine = engine;
         _log = log;
+        _style = style ?? new BotStyle();
         _hands = new BotHands(engine);
-        _nav = new BotNavigator(engine, nav, _hands);
-        _evade = new BotEvasion(engine, nav, _nav, log);
-        _frame = frame ?? (() => engine.Step(Frame));
+        var routes = new BotRoutes(nav);
+        _nav = new BotNavigator(engine, routes, _hands);
+        _walk = new CarefulWalk(engine, routes, _nav, log);
+        _frame = frame ?? (() => engine.Step(FrameSeconds));
     }
+
+    /// <summary>Raised when the briefing can be closed, just before the bot presses OK.</summary>
+    public event Action? BriefingRead;
+
+    /// <summary>Raised a few seconds into the play, the HUD up and the bot on its way.</summary>
+    public event Action? PlayUnderWay;
 
     public BotOutcome Play(float maxSeconds = 900)
     {
         _deadline = _engine.Time.UnscaledTime + maxSeconds;
         var over = Player.RequireComponent<Gameover>();
         if (!Until(() => over.ok.RequireComponent<Button>().Interactable)) return Outcome();
+        BriefingRead?.Invoke();
         _engine.Ui.Click(over.ok);
         _log.WriteLine("briefing read; watching the intro");
         if (!Until(() => _engine.Find("skip") is not null)) return Outcome();
         Run(1.5f);
         if (_engine.Find("skip") is { } skip) _engine.Ui.Click(skip);
         if (!Until(() => Ray.Enabled && UISCRIPT.instance!.cfcanvas.ActiveInHierarchy)) return Outcome();
-
-        foreach (var (target, code) in Steps)
+        _playStartedAt = _engine.Time.UnscaledTime;
+        if (_style.RoundStart is int stop && _engine.FindWithTag("Enemy")?.GetComponent<AiCharacterController>() is { } ai)
         {
-            if (!Reach(target)) return Outcome();
-            if (!Act(target, code)) return Outcome();
+            ai.StartRoundAt(stop);
+            _log.WriteLine($"Miss Brim sets out on her round from stop {stop % ai.PatrolPoints.Count}");
+        }
+        if (_style.StartDelay > 0)
+        {
+            _log.WriteLine($"standing at the gate for {_style.StartDelay:F1} s");
+            Run(_style.StartDelay);
+        }
+
+        if (_style.Careless) RunAtHer();
+        else PlayCarefully();
+        _hands.Release();
+        if (Caught) WaitForEndPanel(over);
+        return Outcome();
+    }
+
+    private void PlayCarefully()
+    {
+        foreach (var (target, code, name) in Steps)
+        {
+            if (!Reach(target, name, ActSeconds)) return;
+            if (!Act(target, code)) return;
             _log.WriteLine($"done: {code}");
         }
-        var exit = _engine.Find("finishpoint")!;
-        _log.WriteLine("running for the exit");
-        _nav.GoTo(exit.Transform.Position);
-        _evade.Goal = exit.Transform.Position;
+        _log.WriteLine("out to the exit");
+        Reach("finishpoint", "exit", 0, ExitDistance, () => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);
+    }
+
+    /// <summary>The careless player: runs along the house's ways straight at her, wherever she is, and stands gaping in front of her.</summary>
+    private void RunAtHer()
+    {
+        _log.WriteLine("running straight at Miss Brim");
+        double aimedAt = double.NegativeInfinity;
         Until(() =>
         {
-            Walk(0.3f, run: true);
-            return UISCRIPT.instance!.completepanel!.ActiveInHierarchy;
+            if (_engine.FindWithTag("Enemy") is not { } teacher) return false;
+            var her = teacher.Transform.Position;
+            if (_engine.Time.Time - aimedAt > 1)
+            {
+                aimedAt = _engine.Time.Time;
+                _nav.GoTo(her);
+            }
+            if (_nav.Step(GapeDistance, run: true)) _hands.TurnToward(her + new Vector3(0, 1.5f, 0));
+            if (_nav.DoorAhead is { } door) OpenDoor(door);
+            return false;
         });
-        _hands.Release();
-        return Outcome();
     }
 
     private GameObject Player => _engine.FindWithTag("Player")!;
     private raycastescript Ray => Player.RequireComponent<raycastescript>();
-
-    private bool TeacherFurtherThan(float metres) =>
-        _engine.FindWithTag("Enemy") is not { } teacher || Vector3.Distance(teacher.Transform.Position, Player.Transform.Position) > metres;
 
     private bool Caught => _engine.Store.GetInt("margaya") != 0 || _engine.Find(Scenes.Level.LevelFlow.CaughtSceneName) is not null;
 
@@ -95,20 +147,22 @@ public sealed class LevelOneBot
         return Caught ? BotOutcome.Caught : BotOutcome.TimedOut;
     }
 
-    /// <summary>Walks to within reach of a target object, opening doors on the way.</summary>
-    private bool Reach(string target)
+    /// <summary>Walks carefully to within reach of a target object, opening doors on the way; true once there.</summary>
+    private bool Reach(string target, string name, float stay, float distance = ReachDistance, Func<bool>? done = null)
     {
         var goal = _engine.Find(target) ?? throw new InvalidOperationException($"No \"{target}\" to go to.");
-        _nav.GoTo(goal.Transform.Position);
-        _evade.Goal = goal.Transform.Position;
-        return Until(() => Walk(ReachDistance, run: false));
+        _walk.Begin(name, goal.Transform.Position, distance, stay);
+        return Until(() =>
+        {
+            bool arrived = Walk();
+            return done is null ? arrived : done();
+        });
     }
 
-    /// <summary>One frame of walking; keeps clear of the teacher and opens a shut door in the way. True on arrival.</summary>
-    private bool Walk(float stopDistance, bool run)
+    /// <summary>One careful frame of walking, opening a shut door in the way; true on arrival.</summary>
+    private bool Walk()
     {
-        // Running is heard: run only while she is well out of earshot.
-        bool arrived = !_evade.Step() && _nav.Step(stopDistance, run && TeacherFurtherThan(QuietRunDistance));
+        bool arrived = _walk.Step();
         if (_nav.DoorAhead is { } door) OpenDoor(door);
         return arrived;
     }
@@ -127,14 +181,20 @@ public sealed class LevelOneBot
         var goal = _engine.Find(target)!;
         return Until(() =>
         {
-            // Keep watching for her while aiming: this walks away and back again if she comes.
-            if (!Walk(ReachDistance, run: false)) return false;
+            // Still careful while aiming: this walks away and back again if she comes.
+            if (!Walk()) return false;
             var (yaw, pitch) = _hands.TurnToward(AimPoint(goal));
             bool aimed = MathF.Abs(yaw) < AimTolerance && MathF.Abs(pitch) < AimTolerance;
             var button = Ray.ui.trapbtn;
             // The step runs inside the press; pressing again would repeat it.
             return aimed && button.ActiveInHierarchy && _engine.Store.GetString("Trap") == code && _engine.Ui.Click(button);
         });
+    }
+
+    private void WaitForEndPanel(Gameover over)
+    {
+        double until = _engine.Time.UnscaledTime + EndPanelWait;
+        while (!over.endpanel.ActiveInHierarchy && _engine.Time.UnscaledTime < until) StepFrame();
     }
 
     private static Vector3 AimPoint(GameObject target) =>
@@ -146,7 +206,7 @@ public sealed class LevelOneBot
     private void Run(float seconds)
     {
         double until = _engine.Time.UnscaledTime + seconds;
-        while (_engine.Time.UnscaledTime < until) _frame();
+        while (_engine.Time.UnscaledTime < until) StepFrame();
     }
 
     /// <summary>Runs frames until the condition holds; false on a catch or when time runs out.</summary>
@@ -156,8 +216,16 @@ public sealed class LevelOneBot
         {
             if (Caught) return false;
             if (condition()) return true;
-            _frame();
+            StepFrame();
         }
         return false;
+    }
+
+    private void StepFrame()
+    {
+        _frame();
+        if (double.IsNaN(_playStartedAt) || _engine.Time.UnscaledTime - _playStartedAt < UnderWaySeconds) return;
+        _playStartedAt = double.NaN;
+        PlayUnderWay?.Invoke();
     }
 }

@@ -63,13 +63,13 @@ internal static class FloorPlan
         new("rightmost_down", 0, new(8, -12, 12, 0), Plaster, Tint.Butter, Planks, Tint.White)
             { Nav = [new(10, -6), new(10, -2), new(10, -10)], Lamp = new(10, -6) },
         new("pantry", 0, new(-12, -12, -9, -7), Plaster, Tint.WarmWhite, FloorTiles, Tint.Terracotta) { Nav = [new(-10.4f, -9.4f)] },
-        new("kitchen", 0, new(-9, -12, -4, -7), WallTiles, Tint.Mint, FloorTiles, Tint.Cream) { Nav = [new(-7.6f, -9.4f)], Lamp = new(-6.5f, -9.5f) },
+        new("kitchen", 0, new(-9, -12, -4, -7), WallTiles, Tint.Mint, FloorTiles, Tint.Cream) { Nav = [new(-7.6f, -9.4f), new(-5.3f, -8.0f)], Lamp = new(-6.5f, -9.5f) },
         new("dining", 0, new(-4, -12, 0, -7), Wallpaper, Tint.Butter, Planks, Tint.White) { Nav = [new(-2, -8), new(-3.3f, -8)] },
         new("cupboard", 0, new(0, -12, 2.5f, -7), Plaster, Tint.Stone, Planks, Tint.White) { Nav = [new(1.25f, -9.6f)] },
         new("bathroom", 0, new(2.5f, -12, 8, -7), WallTiles, Tint.Aqua, FloorTiles, Tint.PaleBlue) { Nav = [new(4.6f, -9.3f)], Lamp = new(5.2f, -9.5f) },
 
         new("landing", 1, new(-3, -5, 3, 0), Plaster, Tint.Cream, Planks, Tint.White) { Nav = [new(0.2f, -2.5f)], Lamp = new(0.6f, -2.5f) },
-        new("corridor_up", 1, new(-12, -7, 8, -5), Plaster, Tint.Cream, Planks, Tint.White) { Nav = [new(-6, -6.3f), new(4, -6.3f)] },
+        new("corridor_up", 1, new(-12, -7, 8, -5), Plaster, Tint.Cream, Planks, Tint.White) { Nav = [new(-6, -6.3f), new(4, -6.3f), new(0, -6.3f)] },
         new("bedroom_up", 1, new(-12, -5, -7, 0), Wallpaper, Tint.Rose, Carpet, Mauve) { Nav = [new(-8.5f, -3.0f)], Lamp = new(-9.5f, -2.5f) },
         new("greenroom", 1, new(-7, -5, -3, 0), Wallpaper, Tint.Green, Planks, Tint.White) { Nav = [new(-4.6f, -2.6f)], Lamp = new(-5, -2.5f) },
         new("music", 1, new(3, -5, 8, 0), Plaster, Tint.Apricot, Planks, Tint.White) { Nav = [new(4.6f, -2.5f)], Lamp = new(5.2f, -2.5f) },

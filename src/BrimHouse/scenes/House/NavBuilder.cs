@@ -44,7 +44,7 @@ internal static class NavBuilder
         // The first plot point stands just inside the gate, the first road point just outside it.
         explicitEdges.Add((plotStart, roadStart, site.Fixtures["gate"]));
 
-        var obstacles = site.Solids.Boxes.Concat(site.NavOnlyObstacles).Select(NavObstacle.From).ToList();
+        var obstacles = site.Solids.Boxes.Concat(site.NavOnlyObstacles).SelectMany(NavObstacle.From).ToList();
         var probe = new NavGraph(nodes, [], obstacles);
         var edges = explicitEdges.Select(e => new NavEdge(e.A, e.B, e.Door)).ToList();
         for (int i = 0; i < nodes.Count; i++)

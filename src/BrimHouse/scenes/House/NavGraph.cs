@@ -106,15 +106,35 @@ internal readonly record struct NavObstacle(Vector2 Center, Vector2 Half, Vector
     /// <summary>The band of heights a walker's body fills above its feet.</summary>
     private const float Knee = 0.3f, Head = 1.7f;
 
-    public static NavObstacle From(SolidBox box)
+    // A tipped box (the handrail up the stairs) is cut into pieces this size, each bounded on its own: the bounds of
+    // the whole would stand a wall-high block along the flight, reaching out past the top step into the corridors.
+    private const float TippedPiece = 0.25f;
+
+    public static IEnumerable<NavObstacle> From(SolidBox box)
     {
-        var (min, max) = box.Bounds();
-        var x = Vector3.Transform(Vector3.UnitX, box.Rotation);
         bool yawOnly = MathF.Abs(Vector3.Transform(Vector3.UnitY, box.Rotation).Y) > 0.9999f;
-        if (!yawOnly)
-            return new NavObstacle(new((min.X + max.X) / 2, (min.Z + max.Z) / 2), new((max.X - min.X) / 2, (max.Z - min.Z) / 2), Vector2.UnitX, min.Y, max.Y);
-        return new NavObstacle(new(box.Center.X, box.Center.Z), new(box.Size.X / 2, box.Size.Z / 2), Vector2.Normalize(new(x.X, x.Z)), min.Y, max.Y);
+        if (yawOnly)
+        {
+            var (min, max) = box.Bounds();
+            var x = Vector3.Transform(Vector3.UnitX, box.Rotation);
+            yield return new NavObstacle(new(box.Center.X, box.Center.Z), new(box.Size.X / 2, box.Size.Z / 2), Vector2.Normalize(new(x.X, x.Z)), min.Y, max.Y);
+            yield break;
+        }
+        // Cut along every side longer than a piece: the handrail's depth, tipped, alone spans 0.7 m of floor.
+        var size = box.Size;
+        int nx = Pieces(size.X), ny = Pieces(size.Y), nz = Pieces(size.Z);
+        var piece = new Vector3(size.X / nx, size.Y / ny, size.Z / nz);
+        for (int i = 0; i < nx; i++)
+        for (int j = 0; j < ny; j++)
+        for (int k = 0; k < nz; k++)
+        {
+            var local = new Vector3((i + 0.5f) * piece.X, (j + 0.5f) * piece.Y, (k + 0.5f) * piece.Z) - size / 2;
+            var (min, max) = new SolidBox(box.Center + Vector3.Transform(local, box.Rotation), piece, box.Rotation).Bounds();
+            yield return new NavObstacle(new((min.X + max.X) / 2, (min.Z + max.Z) / 2), new((max.X - min.X) / 2, (max.Z - min.Z) / 2), Vector2.UnitX, min.Y, max.Y);
+        }
     }
+
+    private static int Pieces(float side) => Math.Max(1, (int)MathF.Ceiling(side / TippedPiece));
 
     public bool Blocks(Vector3 a, Vector3 b, float radius)
     {

@@ -1,0 +1,35 @@
+using BrimHouse.Platform.Rendering;
+
+namespace BrimHouse.App.Autoplay;
+
+/// <summary>Saves window pictures of a bot's run: the briefing, the play with its HUD, and the end panel.</summary>
+internal sealed class AutoplayShots
+{
+    private readonly WindowHost _window;
+    private readonly string _dir;
+    private readonly TextWriter _log;
+
+    public AutoplayShots(WindowHost window, LevelOneBot bot, string dir, TextWriter log)
+    {
+        _window = window;
+        _dir = dir;
+        _log = log;
+        bot.BriefingRead += () => Take("briefing.png");
+        bot.PlayUnderWay += () => Take("play.png");
+    }
+
+    /// <summary>The complete panel after a finished run, the caught end panel after a catch.</summary>
+    public void TakeEnd(BotOutcome outcome) => Take(outcome switch
+    {
+        BotOutcome.Completed => "complete.png",
+        BotOutcome.Caught => "caught.png",
+        _ => "timed-out.png",
+    });
+
+    private void Take(string name)
+    {
+        var path = Path.Combine(_dir, name);
+        _window.SaveScreenshot(path);
+        _log.WriteLine($"wrote {path}");
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace BrimHouse.App.Autoplay;
+
+/// <summary>
+/// Picks where to wait for the way on to clear: a point of the walking graph the bot can get to unseen, that then
+/// stays out of her sight a good while, near the goal and not far to go.
+/// </summary>
+internal sealed class HidingPlaces
+{
+    /// <summary>A place must stay unseen at least this long after the bot gets there.</summary>
+    public const float MinHold = 5f;
+    private const float LongEnough = 20f;
+    private const float CostPerMetre = 0.3f;
+    private const float GoalCostPerMetre = 0.15f;
+
+    private readonly BotRoutes _routes;
+    private readonly RouteWatch _watch;
+
+    public HidingPlaces(BotRoutes routes, RouteWatch watch)
+    {
+        _routes = routes;
+        _watch = watch;
+    }
+
+    /// <summary>The way to the best place, and how long that place stays unseen once there; null when there is none.</summary>
+    public (Route Way, float SafeFor)? Best(Vector3 feet, Vector3 goal, float fastSpeed)
+    {
+        var nav = _routes.Nav;
+        var fromHere = _routes.From(feet);
+        var fromGoal = _routes.From(goal);
+        (Route, float)? best = null;
+        float bestScore = float.NegativeInfinity;
+        foreach (var node in nav.Nodes)
+        {
+            if (!fromHere.Reaches(node.Index) || !fromGoal.Reaches(node.Index)) continue;
+            var way = _routes.Along(fromHere, feet, node.Index, node.Position);
+            float length = way.Length;
+            if (!_watch.Clear(way, fastSpeed, MinHold, 0)) continue;
+            float safe = _watch.SafeFor(node.Position, length / RouteWatch.SlowSpeed);
+            float score = MathF.Min(safe, LongEnough) - CostPerMetre * length - GoalCostPerMetre * fromGoal.CostTo(node.Index);
+            if (score <= bestScore) continue;
+            bestScore = score;
+            best = (way, safe);
+        }
+        return best;
+    }
+}
