@@ -18,6 +18,11 @@ public sealed partial class raycastescript
     public GameObject? namak, Hathori, tvbox, patidress, needle, Sarhanaa, skate, juug, mouse, rat, screwdriver;
     public GameObject? bg, endpanel;
 
+    /// <summary>How far a door creaking open carries, in metres.</summary>
+    public const float DoorCreakRange = 8f;
+
+    private readonly List<GameObject> _hearers = new();
+
     /// <summary>The action button: performs the step of the target last offered.</summary>
     public void trapfun()
     {
@@ -247,6 +252,7 @@ public sealed partial class raycastescript
                     creak.Clip = opening ? "door_open" : "door_close";
                     creak.Play();
                 }
+                if (opening && door is not null) CreakHeard(door.Transform.Position);
                 break;
             case "main":
                 PlayState("mian", "maingate");
@@ -264,6 +270,15 @@ public sealed partial class raycastescript
                 Store.SetString("anim", "default");
                 break;
         }
+    }
+
+    /// <summary>A door creaking open is heard by anyone hunting the player within earshot of it.</summary>
+    private void CreakHeard(System.Numerics.Vector3 at)
+    {
+        _hearers.Clear();
+        Engine.FindAllWithTag("Enemy", _hearers);
+        foreach (var hunter in _hearers)
+            if (hunter.GetComponent<BrimHouse.Platform.AI.AiCharacterController>() is { } ai) ai.HearNoise(at, DoorCreakRange);
     }
 
     private static void OpenWindow(GameObject? window)

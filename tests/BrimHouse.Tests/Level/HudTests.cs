@@ -198,6 +198,31 @@ public class HudTests
         Assert.False(rig.OpenInteractable);
     }
 
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(12f, false)]
+    public void Miss_Brim_hears_a_door_creak_open_within_earshot(float behind, bool heard)
+    {
+        BrimHouse.Platform.AI.AiCharacterController teacher = null!;
+        using var rig = LevelRig.Load((_, s) =>
+        {
+            var door = LevelRig.Ahead(s, "door0", tag: raycastescript.Interactable);
+            door.AddComponent<Animator>().AddState(new AnimationClip("open", 0.5f, false, []));
+            // Behind the player, walking away: she cannot see the door, only hear it.
+            var graph = new BrimHouse.Platform.AI.NavGraph();
+            Vector3 from = new(0, 0, behind), to = new(0, 0, behind + 4);
+            graph.Connect(graph.AddNode(from), graph.AddNode(to));
+            teacher = BrimHouse.Scenes.Characters.TeacherBuilder.BuildEnemy(s, [from, to], graph);
+            teacher.Transform.Position = from;
+            teacher.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        });
+        rig.Step(2);
+        Assert.Equal(BrimHouse.Platform.AI.AiState.Patrolling, teacher.State);
+        Press(rig, Key.F);
+        rig.Step(10);
+        Assert.Equal(heard, teacher.State == BrimHouse.Platform.AI.AiState.Suspicious);
+    }
+
     [Fact]
     public void A_window_opens_and_lets_the_player_through()
     {
