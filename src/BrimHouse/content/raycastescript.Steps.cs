@@ -19,7 +19,7 @@ public sealed partial class raycastescript
     public GameObject? bg, endpanel;
 
     /// <summary>How far a door creaking open carries, in metres.</summary>
-    public const float DoorCreakRange = 8f;
+    public const float DoorCreakRange = 6f;
 
     private readonly List<GameObject> _hearers = new();
 

@@ -199,8 +199,8 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(5f, true)]
-    [InlineData(12f, false)]
+    [InlineData(3f, true)]
+    [InlineData(8f, false)]
     public void Miss_Brim_hears_a_door_creak_open_within_earshot(float behind, bool heard)
     {
         BrimHouse.Platform.AI.AiCharacterController teacher = null!;

@@ -26,6 +26,8 @@ public sealed record BotStyle(float StartDelay = 0, bool Careless = false, int? 
 public sealed class LevelOneBot
 {
     private const float FrameSeconds = 1f / 60f;
+    // Beyond earshot by this much, so she does not walk into it while the door swings.
+    private const float CreakMargin = 2f;
     private const float ReachDistance = 1.25f;
     private const float ExitDistance = 0.3f;
     private const float AimTolerance = 1.5f;
@@ -130,7 +132,7 @@ public sealed class LevelOneBot
                 _nav.GoTo(her);
             }
             if (_nav.Step(GapeDistance, run: true)) _hands.TurnToward(her + new Vector3(0, 1.5f, 0));
-            if (_nav.DoorAhead is { } door) OpenDoor(door);
+            if (_nav.DoorAhead is { } door) OpenDoor(door, quietly: false);
             return false;
         });
     }
@@ -163,12 +165,15 @@ public sealed class LevelOneBot
     private bool Walk()
     {
         bool arrived = _walk.Step();
-        if (_nav.DoorAhead is { } door) OpenDoor(door);
+        if (_nav.DoorAhead is { } door) OpenDoor(door, quietly: true);
         return arrived;
     }
 
-    private void OpenDoor(GameObject door)
+    /// <summary>Turns to a shut door and opens it; a careful player waits while she is near enough to hear it creak.</summary>
+    private void OpenDoor(GameObject door, bool quietly)
     {
+        if (quietly && _engine.FindWithTag("Enemy") is { } teacher
+            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < raycastescript.DoorCreakRange + CreakMargin) return;
         var aim = door.Transform.Position + new Vector3(0, 1.1f, 0) + DoorPanelOffset(door);
         var (yaw, pitch) = _hands.TurnToward(aim);
         if (MathF.Abs(yaw) < 4 && MathF.Abs(pitch) < 4 && Ray.open.RequireComponent<Button>().Interactable)
