@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private VisibilityZones? _zones;
     private int _zonesVersion = -1;
     private float[] _sortKeys = [];
+    // Where each chunk is seen this frame, by chunk index.
     private ScreenRect[] _seenParts = [];
     private int[] _order = [];
     private Scene? _scene;
@@ -76,7 +77,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < visible; i++)
         {
             var chunk = _chunks[_order[i]];
-            if (!chunk.Material.Transparent) DrawChunk(chunk, _seenParts[i]);
+            if (!chunk.Material.Transparent) DrawChunk(chunk, _seenParts[_order[i]]);
         }
         foreach (var r in _dynamic)
             if (r.IsActiveAndEnabled && !r.Material.Transparent) DrawRenderer(r, frustum);
@@ -85,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = visible - 1; i >= 0; i--)
         {
             var chunk = _chunks[_order[i]];
-            if (chunk.Material.Transparent) DrawChunk(chunk, _seenParts[i]);
+            if (chunk.Material.Transparent) DrawChunk(chunk, _seenParts[_order[i]]);
         }
         foreach (var r in _dynamic)
             if (r.IsActiveAndEnabled && r.Material.Transparent) DrawRenderer(r, frustum);
@@ -110,17 +111,12 @@ internal sealed class SceneRenderer : IDisposable
             if (!frustum.Intersects(c.Min, c.Max)) continue;
             var seen = _visibility.SeenPart(c.Min, c.Max);
             if (seen.IsEmpty) continue;
+            _seenParts[i] = seen;
             _sortKeys[n] = Vector3.DistanceSquared(Vector3.Clamp(eye, c.Min, c.Max), eye);
             _order[n] = i;
             n++;
         }
         Array.Sort(_sortKeys, _order, 0, n);
-        // The seen parts follow the sorted order.
-        for (int i = 0; i < n; i++)
-        {
-            var c = _chunks[_order[i]];
-            _seenParts[i] = _visibility.SeenPart(c.Min, c.Max);
-        }
         return n;
     }
 
