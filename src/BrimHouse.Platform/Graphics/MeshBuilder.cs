@@ -188,6 +188,21 @@ public static class MeshBuilder
         return mesh;
     }
 
+    /// <summary>A flat oval facing up, its radii along X and Z, for prints and marks on a floor.</summary>
+    public static MeshData AddOval(MeshData mesh, Vector3 center, float radiusX, float radiusZ, int segments, Rgba color)
+    {
+        int rim = mesh.VertexCount;
+        for (int s = 0; s < segments; s++)
+        {
+            float a = MathF.Tau * s / segments;
+            var d = new Vector3(MathF.Cos(a) * radiusX, 0, MathF.Sin(a) * radiusZ);
+            mesh.AddVertex(center + d, Vector3.UnitY, new Vector2(0.5f + d.X, 0.5f + d.Z), color);
+        }
+        // Rim angles grow clockwise seen from above, so the fan runs backwards to face up.
+        for (int k = 1; k + 1 < segments; k++) mesh.AddTriangle(rim, rim + k + 1, rim + k);
+        return mesh;
+    }
+
     /// <summary>A flat polygon closing one end of a cylinder, as a fan from its first rim vertex.</summary>
     private static void AddCap(MeshData mesh, Vector3 center, Quaternion rotation, float y, float radius, int segments, Rgba color, bool up)
     {

@@ -28,15 +28,16 @@ public sealed class VisibilityZones : Component
     /// <summary>
     /// An opening between two zones, seen from either side: a box, usually flat, over the hole. One that can be shut
     /// (a door) says so through <paramref name="isOpen"/>; a shut one still counts when the camera is right by it,
-    /// where the chinks round a door could show what is behind.
+    /// where the chinks round a door could show what is behind. Glass that clouds over with distance gives
+    /// <paramref name="seenWithin"/>: from farther away nothing is seen through it.
     /// </summary>
-    public void AddOpening(int a, int b, Vector3 min, Vector3 max, Func<bool>? isOpen = null)
+    public void AddOpening(int a, int b, Vector3 min, Vector3 max, Func<bool>? isOpen = null, float seenWithin = float.PositiveInfinity)
     {
         if (a == b) throw new ArgumentException("An opening joins two different zones.");
         var lo = Vector3.Min(min, max);
         var hi = Vector3.Max(min, max);
-        _zones[a].Openings.Add(new VisibilityOpening(b, lo, hi, isOpen));
-        _zones[b].Openings.Add(new VisibilityOpening(a, lo, hi, isOpen));
+        _zones[a].Openings.Add(new VisibilityOpening(b, lo, hi, isOpen) { SeenWithin = seenWithin });
+        _zones[b].Openings.Add(new VisibilityOpening(a, lo, hi, isOpen) { SeenWithin = seenWithin });
         Version++;
     }
 
@@ -65,4 +66,8 @@ public sealed class VisibilityZone(string name, Vector3 min, Vector3 max)
         && min.Z <= Max.Z + slack && max.Z >= Min.Z - slack;
 }
 
-public readonly record struct VisibilityOpening(int To, Vector3 Min, Vector3 Max, Func<bool>? IsOpen = null);
+public readonly record struct VisibilityOpening(int To, Vector3 Min, Vector3 Max, Func<bool>? IsOpen = null)
+{
+    /// <summary>The farthest from which anything is seen through the opening.</summary>
+    public float SeenWithin { get; init; } = float.PositiveInfinity;
+}

@@ -64,8 +64,7 @@ internal sealed class GpuResources : IDisposable
         return meshes;
     }
 
-    /// <summary>Uploads a mesh that is owned by the caller (merged batches) and freed with Release.</summary>
-    public static Mesh[] Upload(MeshData data)
+    private static Mesh[] Upload(MeshData data)
     {
         // Small meshes go up whole; big ones are cut into chunks that 16-bit indices can address.
         if (data.Indices.Count == 0) return [];
@@ -101,7 +100,7 @@ internal sealed class GpuResources : IDisposable
         return chunks.ToArray();
     }
 
-    public static void Release(Mesh[] meshes)
+    private static void Release(Mesh[] meshes)
     {
         foreach (var m in meshes) Raylib.UnloadMesh(m);
     }

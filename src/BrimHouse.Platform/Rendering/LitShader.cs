@@ -13,6 +13,10 @@ internal sealed class LitShader : IDisposable
 {
     // Each lamp costs every lamp-lit pixel; a room's own lamp and the next nearest light it well enough.
     public const int MaxLights = 2;
+    // Glass that clears within some distance turns from clear to opaque over this many metres.
+    private const float CloudingMetres = 4f;
+    // Glass that never clouds over is sent this far off.
+    private const float NeverClouds = 1e6f;
 
     // Sun and sky light depend only on the normal, so they are worked out per vertex (exact on flat faces) and folded
     // into the vertex colour. The software renderer pays for every value passed from vertex to pixel, per triangle
@@ -32,6 +36,8 @@ internal sealed class LitShader : IDisposable
         uniform vec3 sky;
         uniform float texScale;
         uniform float lit;
+        uniform vec3 eye;
+        uniform float clearWithin;
         out vec4 fragTint;
         #ifdef TEXTURED
         out vec2 fragTexCoord;
@@ -43,6 +49,10 @@ internal sealed class LitShader : IDisposable
         #endif
         void main() {
             vec4 albedo = vertexColor * colDiffuse;
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            // Glass clouds over in the last few metres before it is seen through no more (worked out per vertex: a
+            // pane wholly out of reach is wholly opaque, so whatever is not drawn behind it never shows).
+            albedo.a = mix(albedo.a, 1.0, smoothstep(clearWithin - CLOUDING, clearWithin, distance(world, eye)));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = vec3(1.0);
             if (lit > 0.5) {
@@ -57,7 +67,7 @@ internal sealed class LitShader : IDisposable
             #endif
             #ifdef LAMPS
             fragAlbedo = albedo.rgb * lit;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragPosition = world;
             fragNormal = n;
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -107,21 +117,33 @@ internal sealed class LitShader : IDisposable
 
     private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogDensity, _texScale, _lit;
     private readonly int _lightCount, _lightPos, _lightColor, _lightRange;
+    private readonly int _mvp, _model, _normal, _colDiffuse, _eye, _clearWithin;
     private readonly Vector3[] _positions = new Vector3[MaxLights];
     private readonly Vector3[] _colors = new Vector3[MaxLights];
     private readonly float[] _ranges = new float[MaxLights];
+    // What this build was last sent: a uniform keeps its value across draws and frames, so only changes go out.
+    private int _sentLightCount = -1;
+    private Matrix4x4 _sentModel;
+    private int _sentModelFrame = -1;
+    private Rgba _sentColor;
+    private bool _colorSent;
+    private float _sentTextureScale = float.NaN;
+    private bool? _sentLit;
+    private float _sentClearWithin = float.NaN;
 
     /// <param name="lamps">Whether this build adds the light of nearby lamps.</param>
     /// <param name="textured">Whether this build reads the material's texture.</param>
-    public unsafe LitShader(bool lamps, bool textured)
+    public LitShader(bool lamps, bool textured)
     {
         Lamps = lamps;
-        string header = "#version 330\n" + (lamps ? $"#define LAMPS\n#define MAX_LIGHTS {MaxLights}\n" : "") + (textured ? "#define TEXTURED\n" : "");
+        string header = $"#version 330\n#define CLOUDING {CloudingMetres:F1}\n" + (lamps ? $"#define LAMPS\n#define MAX_LIGHTS {MaxLights}\n" : "") + (textured ? "#define TEXTURED\n" : "");
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        _model = Raylib.GetShaderLocation(Shader, "matModel");
+        _normal = Raylib.GetShaderLocation(Shader, "matNormal");
+        _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        _eye = Raylib.GetShaderLocation(Shader, "eye");
+        _clearWithin = Raylib.GetShaderLocation(Shader, "clearWithin");
         _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -137,50 +159,112 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
-    public Raylib_cs.Material Material;
     public bool Lamps { get; }
 
-    public void SetScene(SceneLighting lighting)
+    // Every setter below expects this build to be the shader in use (see SceneRenderer.Use): it sends straight to it.
+
+    /// <summary>Sets the frame's eye, daylight and fog.</summary>
+    public void SetScene(SceneLighting lighting, Vector3 eye)
     {
+        Set(_eye, eye);
         Set(_sunDir, Vector3.Normalize(lighting.SunDirection));
         Set(_sunColor, ToVector(lighting.SunColor));
         Set(_ambient, ToVector(lighting.Ambient));
         Set(_sky, ToVector(lighting.Sky));
         Set(_fogColor, ToVector(lighting.FogColor));
-        Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
+        Set(_fogDensity, lighting.FogDensity);
+    }
+
+    /// <summary>
+    /// Places the next draw: its model matrix in raylib's layout, with the frame's view and projection. The same
+    /// matrix in the same frame (every merged static mesh has none of its own) is not sent again.
+    /// </summary>
+    public void SetModel(in Matrix4x4 model, in FrameMatrices frame)
+    {
+        if (_sentModelFrame == frame.Number && _sentModel == model) return;
+        _sentModelFrame = frame.Number;
+        _sentModel = model;
+        Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, frame.View), frame.Projection));
+        Rlgl.SetUniformMatrix(_model, model);
+        Rlgl.SetUniformMatrix(_normal, Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
     }
 
     /// <summary>The lamps lighting the next draw: the few nearest to it.</summary>
     public void SetLights(PointLight?[] lights)
     {
         int count = 0;
+        bool changed = false;
         for (int i = 0; i < lights.Length && i < MaxLights; i++)
         {
             var l = lights[i];
             if (l is null || !l.IsActiveAndEnabled) continue;
-            _positions[count] = l.Transform.Position;
-            _colors[count] = ToVector(l.Color) * l.Intensity;
-            _ranges[count] = l.Range;
+            changed |= Remember(ref _positions[count], l.Transform.Position);
+            changed |= Remember(ref _colors[count], ToVector(l.Color) * l.Intensity);
+            changed |= Remember(ref _ranges[count], l.Range);
             count++;
         }
-        for (int i = count; i < MaxLights; i++)
-        {
-            _ranges[i] = 1;
-        }
-        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(Shader, _lightPos, _positions, ShaderUniformDataType.Vec3, MaxLights);
-        Raylib.SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec3, MaxLights);
-        Raylib.SetShaderValueV(Shader, _lightRange, _ranges, ShaderUniformDataType.Float, MaxLights);
+        if (!changed && count == _sentLightCount) return;
+        for (int i = count; i < MaxLights; i++) _ranges[i] = 1;
+        _sentLightCount = count;
+        Set(_lightCount, count);
+        Set(_lightPos, _positions);
+        Set(_lightColor, _colors);
+        Set(_lightRange, _ranges);
     }
 
-    public void SetSurface(float textureScale, bool lit)
+    /// <summary>The next draw's look: colour, texture tiling, whether light falls on it, how near it is clear.</summary>
+    public void SetSurface(Graphics.Material material)
     {
-        Raylib.SetShaderValue(Shader, _texScale, textureScale, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        var (color, textureScale, lit) = (material.Color, material.TextureScale, material.Lit);
+        float clearWithin = MathF.Min(material.ClearWithin, NeverClouds);
+        if (clearWithin != _sentClearWithin)
+        {
+            _sentClearWithin = clearWithin;
+            Set(_clearWithin, clearWithin);
+        }
+        if (!_colorSent || color != _sentColor)
+        {
+            _colorSent = true;
+            _sentColor = color;
+            Set(_colDiffuse, new Vector4(color.R, color.G, color.B, color.A) / 255f);
+        }
+        if (textureScale != _sentTextureScale)
+        {
+            _sentTextureScale = textureScale;
+            Set(_texScale, textureScale);
+        }
+        if (lit != _sentLit)
+        {
+            _sentLit = lit;
+            Set(_lit, lit ? 1f : 0f);
+        }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 
-    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    private static bool Remember<T>(ref T slot, T value) where T : IEquatable<T>
+    {
+        if (slot.Equals(value)) return false;
+        slot = value;
+        return true;
+    }
+
+    private static unsafe void Set(int loc, int v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Int, 1);
+    private static unsafe void Set(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
+    private static unsafe void Set(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    private static unsafe void Set(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+
+    private static unsafe void Set(int loc, Vector3[] values)
+    {
+        fixed (Vector3* p = values) Rlgl.SetUniform(loc, p, (int)ShaderUniformDataType.Vec3, values.Length);
+    }
+
+    private static unsafe void Set(int loc, float[] values)
+    {
+        fixed (float* p = values) Rlgl.SetUniform(loc, p, (int)ShaderUniformDataType.Float, values.Length);
+    }
     private static Vector3 ToVector(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 }
+
+/// <summary>The frame's camera matrices in raylib's layout, numbered so a shader can tell a new frame's from the last.</summary>
+internal readonly record struct FrameMatrices(int Number, Matrix4x4 View, Matrix4x4 Projection);

@@ -1,16 +1,15 @@
 using System.Numerics;
 using BrimHouse.Platform.Graphics;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace BrimHouse.Platform.Rendering;
 
-/// <summary>Static geometry of one material within one cell of the world, merged into few meshes, with its lamps.</summary>
+/// <summary>Static geometry of one material within one cell of the world, merged and packed into the shared pages, with its lamps.</summary>
 internal sealed class RenderChunk
 {
-    public RenderChunk(Graphics.Material material, RlMesh[] meshes, Vector3 min, Vector3 max, PointLight?[] lights, int triangleCount)
+    public RenderChunk(Graphics.Material material, MeshRange[] ranges, Vector3 min, Vector3 max, PointLight?[] lights, int triangleCount)
     {
         Material = material;
-        Meshes = meshes;
+        Ranges = ranges;
         Min = min;
         Max = max;
         Lights = lights;
@@ -18,7 +17,7 @@ internal sealed class RenderChunk
     }
 
     public Graphics.Material Material { get; }
-    public RlMesh[] Meshes { get; }
+    public MeshRange[] Ranges { get; }
     public Vector3 Min { get; }
     public Vector3 Max { get; }
     public Vector3 Center => (Min + Max) / 2;

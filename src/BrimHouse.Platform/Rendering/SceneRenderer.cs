@@ -2,8 +2,6 @@ using System.Numerics;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace BrimHouse.Platform.Rendering;
 
@@ -11,6 +9,8 @@ namespace BrimHouse.Platform.Rendering;
 /// Draws the 3D world from the main camera. Static meshes are merged per material and per cell of the world,
 /// so whole cells off screen are skipped and the rest drawn nearest first (hidden surfaces then cost little);
 /// moving meshes are drawn one by one, then see-through surfaces. Each draw is lit by its nearest lamps.
+/// Meshes go out through rlgl directly, sending only the state that changed: raylib's DrawMesh binds and unbinds the
+/// shader and texture round every mesh, and the software renderer revalidates all its state on each of those.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -34,6 +34,11 @@ internal sealed class SceneRenderer : IDisposable
     private Scene? _scene;
     private int _componentsVersion = -1;
     private int _staticSignature = -1;
+    private FrameMatrices _frame;
+    private LitShader? _inUse;
+    private uint _boundTexture;
+    private uint _boundArray;
+    private MeshPages? _pages;
 
     public SceneRenderer(GpuResources gpu)
     {
@@ -67,7 +72,16 @@ internal sealed class SceneRenderer : IDisposable
         var sky = scene.Lighting.Sky;
         Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, (byte)255));
         Raylib.BeginMode3D(cam);
-        foreach (var build in _builds) build.SetScene(scene.Lighting);
+        _frame = new FrameMatrices(_frame.Number + 1, Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _inUse = null;
+        _boundTexture = 0;
+        _boundArray = 0;
+        Rlgl.ActiveTextureSlot(0);
+        foreach (var build in _builds)
+        {
+            Use(build);
+            build.SetScene(scene.Lighting, eye);
+        }
 
         TrianglesDrawn = 0;
         DrawCalls = 0;
@@ -92,6 +106,10 @@ internal sealed class SceneRenderer : IDisposable
             if (r.IsActiveAndEnabled && r.Material.Transparent) DrawRenderer(r, frustum);
         Rlgl.EnableDepthMask();
         Rlgl.DisableScissorTest();
+        // Hand the state back as raylib's own drawing expects it.
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         Raylib.EndMode3D();
     }
 
@@ -125,7 +143,8 @@ internal sealed class SceneRenderer : IDisposable
         Clip(seen);
         var shader = ShaderFor(chunk.Lights, chunk.Material);
         TrianglesDrawn += chunk.TriangleCount;
-        foreach (var mesh in chunk.Meshes) DrawMesh(mesh, chunk.Material, Matrix4x4.Identity, shader);
+        Prepare(shader, chunk.Material, Matrix4x4.Identity);
+        foreach (var range in chunk.Ranges) Submit(_pages!.VertexArray(range.Page), range.FirstIndex, range.IndexCount);
     }
 
     private void DrawRenderer(MeshRenderer r, Frustum frustum)
@@ -139,7 +158,9 @@ internal sealed class SceneRenderer : IDisposable
         LampPicker.Nearest(_lamps, min, max, _drawLights);
         var shader = ShaderFor(_drawLights, r.Material);
         TrianglesDrawn += r.Mesh.TriangleCount;
-        foreach (var mesh in _gpu.Mesh(r.Mesh)) DrawMesh(mesh, r.Material, world, shader);
+        // Raylib reads matrices column by column; ours are row-vector matrices.
+        Prepare(shader, r.Material, Matrix4x4.Transpose(world));
+        foreach (var mesh in _gpu.Mesh(r.Mesh)) Submit(mesh.VaoId, 0, mesh.TriangleCount * 3);
     }
 
     /// <summary>Limits drawing to a part of the screen, a pixel wider all round so rounding never cuts an edge.</summary>
@@ -155,27 +176,46 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The cheapest build that draws this right: lamps only when one reaches the draw (their light then set), the
-    /// texture only when the material has one.
+    /// texture only when the material has one. The build returned is the shader in use.
     /// </summary>
     private LitShader ShaderFor(PointLight?[] lights, Graphics.Material material)
     {
         // The picker fills from the front, so the first slot says whether any lamp is in reach.
         bool lamps = lights[0] is not null;
         var build = _builds[(lamps ? 2 : 0) + (material.Texture is null ? 0 : 1)];
+        Use(build);
         if (lamps) build.SetLights(lights);
         return build;
     }
 
-    private unsafe void DrawMesh(RlMesh mesh, Graphics.Material material, Matrix4x4 world, LitShader shader)
+    private void Use(LitShader build)
+    {
+        if (build == _inUse) return;
+        Rlgl.EnableShader(build.Shader.Id);
+        _inUse = build;
+    }
+
+    /// <summary>Sets up the next meshes: their placement (raylib's matrix layout), colour and texture.</summary>
+    private void Prepare(LitShader shader, Graphics.Material material, in Matrix4x4 model)
+    {
+        shader.SetModel(model, _frame);
+        shader.SetSurface(material);
+        var texture = _gpu.Texture(material.Texture).Id;
+        if (texture == _boundTexture) return;
+        Rlgl.EnableTexture(texture);
+        _boundTexture = texture;
+    }
+
+    /// <summary>Draws a run of indices of a vertex array (its index buffer part of it).</summary>
+    private unsafe void Submit(uint vertexArray, int firstIndex, int indexCount)
     {
         DrawCalls++;
-        var c = material.Color;
-        var rl = shader.Material;
-        rl.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(material.Texture);
-        rl.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.R, c.G, c.B, c.A);
-        shader.SetSurface(material.TextureScale, material.Lit);
-        // Raylib reads matrices column by column; ours are row-vector matrices.
-        Raylib.DrawMesh(mesh, rl, Matrix4x4.Transpose(world));
+        if (vertexArray != _boundArray)
+        {
+            Rlgl.EnableVertexArray(vertexArray);
+            _boundArray = vertexArray;
+        }
+        Rlgl.DrawVertexArrayElements(firstIndex, indexCount, null);
     }
 
     private (Vector3 Min, Vector3 Max) WorldBounds(MeshData mesh, Matrix4x4 world)
@@ -235,11 +275,14 @@ internal sealed class SceneRenderer : IDisposable
             if (!r.GameObject.IsStatic) _dynamic.Add(r);
             else if (r.IsActiveAndEnabled) statics.Add(r);
         }
-        foreach (var batch in StaticBatches.Merge(statics, _zones))
+        var batches = StaticBatches.Merge(statics, _zones);
+        _pages = MeshPages.Pack(batches.ConvertAll(b => b.Mesh));
+        for (int i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             var lights = new PointLight?[LitShader.MaxLights];
             LampPicker.Nearest(_lamps, batch.Min, batch.Max, lights);
-            _chunks.Add(new RenderChunk(batch.Material, GpuResources.Upload(batch.Mesh), batch.Min, batch.Max, lights, batch.Mesh.TriangleCount));
+            _chunks.Add(new RenderChunk(batch.Material, _pages.Ranges[i], batch.Min, batch.Max, lights, batch.Mesh.TriangleCount));
         }
         _sortKeys = new float[_chunks.Count];
         _order = new int[_chunks.Count];
@@ -248,7 +291,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private void ReleaseChunks()
     {
-        foreach (var chunk in _chunks) GpuResources.Release(chunk.Meshes);
+        _pages?.Dispose();
+        _pages = null;
         _chunks.Clear();
     }
 }

@@ -39,6 +39,7 @@ public sealed class WindowHost : IDisposable
     private WindowHost(WindowOptions options)
     {
         _readsDevices = options.ReadsDevices;
+        NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);

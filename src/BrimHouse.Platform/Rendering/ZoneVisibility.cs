@@ -147,6 +147,7 @@ internal sealed class ZoneVisibility
         {
             var opening = openings[i];
             if (opening.IsOpen is { } isOpen && !isOpen() && (depth > 0 || DistanceTo(opening) > ChinkDistance)) continue;
+            if (opening.SeenWithin < float.PositiveInfinity && DistanceTo(opening) > opening.SeenWithin) continue;
             var next = through.Intersect(ScreenRect.Of(opening.Min, opening.Max, _viewProjection));
             if (next.IsEmpty || _seen[opening.To].Contains(next)) continue;
             Visit(opening.To, next, depth + 1);

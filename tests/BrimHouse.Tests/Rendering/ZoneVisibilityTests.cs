@@ -89,4 +89,22 @@ public sealed class ZoneVisibilityTests
         var zones = TwoRooms();
         Assert.Throws<ArgumentException>(() => zones.AddOpening(Left, Left, Vector3.Zero, Vector3.One));
     }
+
+    [Theory]
+    [InlineData(-1.5f, true)]   // 1.5 m from the window: seen through
+    [InlineData(-3.9f, true)]   // just inside the clear distance
+    [InlineData(-4.1f, false)]  // farther: the glass has clouded over
+    public void A_window_is_seen_through_only_from_within_its_clear_distance(float eyeX, bool roomSeen)
+    {
+        var zones = new VisibilityZones();
+        zones.AddZone("left", new(-20, 0, -4), new(0, 3, 0));
+        zones.AddZone("right", new(0, 0, -4), new(4, 3, 0));
+        zones.AddOpening(Left, Right, new(0, 1, -2.5f), new(0, 2, -1.5f), seenWithin: 4);
+        var eye = new Vector3(eyeX, 1.5f, -2);
+
+        var seen = Seen(zones, eye, new Vector3(0, 1.5f, -2));
+
+        var cupboard = seen.SeenPart(new(2, 1, -2.2f), new(2.5f, 2, -1.8f));
+        Assert.Equal(roomSeen, !cupboard.IsEmpty);
+    }
 }

@@ -106,7 +106,7 @@ internal static class OpeningFrames
         float a0 = o.A0 + WindowFrame, a1 = o.A1 - WindowFrame, c = o.Centre, bar = 0.02f, transom = b + (t - b) * 0.62f;
         var set = Area(site, o);
         var white = Rgba.White;
-        Put(set, f, Palette.Glass, f.Box(a0, a1, mid - 0.005f, mid + 0.005f, b, t), white, WallFaces.Sides);
+        Put(set, f, Palette.WindowGlass, f.Box(a0, a1, mid - 0.005f, mid + 0.005f, b, t), white, WallFaces.Sides);
         Put(set, f, Palette.Trim, f.Box(c - bar, c + bar, mid - 0.025f, mid + 0.025f, b, t), white, WallFaces.Ends | WallFaces.Sides);
         Put(set, f, Palette.Trim, f.Box(a0, c - bar, mid - 0.025f, mid + 0.025f, transom - bar, transom + bar), white, WallFaces.Top | WallFaces.Bottom | WallFaces.Sides);
         Put(set, f, Palette.Trim, f.Box(c + bar, a1, mid - 0.025f, mid + 0.025f, transom - bar, transom + bar), white, WallFaces.Top | WallFaces.Bottom | WallFaces.Sides);

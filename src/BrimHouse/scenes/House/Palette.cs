@@ -28,6 +28,12 @@ internal static class Palette
     public static readonly Material Metal = new("metal", new Rgba(176, 180, 186));
     public static readonly Material Trim = new("trim", new Rgba(250, 247, 240));
     public static readonly Material Glass = new("glass", new Rgba(196, 226, 240, 90));
+    /// <summary>
+    /// The panes of the fixed windows: from farther than this they mirror the bright day and hide the room behind,
+    /// as real windows do, so from the road the rooms need not be drawn.
+    /// </summary>
+    public static readonly Material WindowGlass = Glass with { Name = "window glass", ClearWithin = WindowClearWithin };
+    public const float WindowClearWithin = 11f;
     public static readonly Material Water = new("water", new Rgba(120, 190, 225, 160));
     public static readonly Material Screen = new("screen", new Rgba(28, 30, 38));
     /// <summary>Lamp shades and bulbs, and the theatre's projected picture: they glow, unlit.</summary>

@@ -58,8 +58,13 @@ internal static class VisibilityPlan
         var (min, max, before, after) = o.Axis == WallAxis.PlaneZ
             ? (new Vector3(o.A0, y0, o.Line), new Vector3(o.A1, y1, o.Line), new Vector3(o.Centre, mid, o.Line - 0.1f), new Vector3(o.Centre, mid, o.Line + 0.1f))
             : (new Vector3(o.Line, y0, o.A0), new Vector3(o.Line, y1, o.A1), new Vector3(o.Line - 0.1f, mid, o.Centre), new Vector3(o.Line + 0.1f, mid, o.Centre));
-        Join(zones, before, after, min, max, door is null ? null : StandsOpen(door));
+        // A fixed window is seen through only while its glass is clear (the margin covers the pane standing a
+        // little off the wall line); a sliding one can stand open, so it is always seen through.
+        float seenWithin = o.Kind == OpeningKind.Window ? Palette.WindowClearWithin + PaneMargin : float.PositiveInfinity;
+        Join(zones, before, after, min, max, door is null ? null : StandsOpen(door), seenWithin);
     }
+
+    private const float PaneMargin = 0.5f;
 
     /// <summary>Whether a door has turned from where it stood when built (shut) by more than a hair.</summary>
     private static Func<bool> StandsOpen(GameObject door)
@@ -83,10 +88,11 @@ internal static class VisibilityPlan
         }
     }
 
-    private static void Join(VisibilityZones zones, Vector3 before, Vector3 after, Vector3 min, Vector3 max, Func<bool>? isOpen = null)
+    private static void Join(VisibilityZones zones, Vector3 before, Vector3 after, Vector3 min, Vector3 max, Func<bool>? isOpen = null,
+        float seenWithin = float.PositiveInfinity)
     {
         int a = zones.ZoneAt(before), b = zones.ZoneAt(after);
         if (a < 0 || b < 0 || a == b) throw new InvalidOperationException($"An opening at {min}..{max} does not join two zones.");
-        zones.AddOpening(a, b, min, max, isOpen);
+        zones.AddOpening(a, b, min, max, isOpen, seenWithin);
     }
 }

@@ -176,10 +176,10 @@ public sealed class Level1Props
     private static GameObject Footprints(Scene scene, string name, IReadOnlyList<Vector3> route)
     {
         const float stride = 0.6f, side = 0.11f;
-        // One shoe print, toe towards -z: a sole and a heel, flat on the floor.
+        // One shoe print, toe towards -z: a sole and a heel, flat ovals on the floor (seen from above only).
         var print = new MeshData();
-        MeshBuilder.AddEllipsoid(print, new Vector3(0, 0, -0.03f), new Vector3(0.05f, 0.004f, 0.085f), 3, 12, Trail);
-        MeshBuilder.AddEllipsoid(print, new Vector3(0, 0, 0.095f), new Vector3(0.038f, 0.004f, 0.045f), 3, 10, Trail);
+        MeshBuilder.AddOval(print, new Vector3(0, 0.004f, -0.03f), 0.05f, 0.085f, 12, Trail);
+        MeshBuilder.AddOval(print, new Vector3(0, 0.004f, 0.095f), 0.038f, 0.045f, 10, Trail);
         var mesh = new MeshData();
         int n = 0;
         for (int i = 0; i + 1 < route.Count; i++)
