@@ -29,7 +29,8 @@ public sealed class VisibilityZones : Component
     /// An opening between two zones, seen from either side: a box, usually flat, over the hole. One that can be shut
     /// (a door) says so through <paramref name="isOpen"/>; a shut one still counts when the camera is right by it,
     /// where the chinks round a door could show what is behind. Glass that clouds over with distance gives
-    /// <paramref name="seenWithin"/>: from farther away nothing is seen through it.
+    /// <paramref name="seenWithin"/>: from farther away nothing is seen through it, unless <paramref name="isOpen"/>
+    /// says the glass stands open (slid aside), which for glass does not hide anything.
     /// </summary>
     public void AddOpening(int a, int b, Vector3 min, Vector3 max, Func<bool>? isOpen = null, float seenWithin = float.PositiveInfinity)
     {

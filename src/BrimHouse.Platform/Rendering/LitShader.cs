@@ -83,10 +83,9 @@ internal sealed class LitShader : IDisposable
         in vec3 fragAlbedo;
         in vec3 fragPosition;
         in vec3 fragNormal;
-        uniform int lightCount;
         uniform vec3 lightPos[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
-        uniform float lightRange[MAX_LIGHTS];
+        uniform float lightInvRange[MAX_LIGHTS];
         #endif
         uniform sampler2D texture0;
         uniform vec3 fogColor;
@@ -100,13 +99,16 @@ internal sealed class LitShader : IDisposable
             #endif
             vec3 color = fragTint.rgb;
             #ifdef LAMPS
+            // A fixed count unrolls (a missing lamp is black); one inverse square root stands for the distance and
+            // the division by it.
             vec3 lamps = vec3(0.0);
-            for (int i = 0; i < lightCount; i++) {
+            for (int i = 0; i < MAX_LIGHTS; i++) {
                 vec3 d = lightPos[i] - fragPosition;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
-                float ndl = max(dot(fragNormal, d) / max(dist, 0.001) * 0.7 + 0.3, 0.0);
-                lamps += lightColor[i] * fall * fall * ndl;
+                float d2 = max(dot(d, d), 1e-6);
+                float inv = inversesqrt(d2);
+                float fall = clamp(1.0 - d2 * inv * lightInvRange[i], 0.0, 1.0);
+                float ndl = max(dot(fragNormal, d) * inv * 0.7 + 0.3, 0.0);
+                lamps += lightColor[i] * (fall * fall * ndl);
             }
             color += fragAlbedo * lamps;
             #endif
@@ -116,13 +118,13 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogDensity, _texScale, _lit;
-    private readonly int _lightCount, _lightPos, _lightColor, _lightRange;
+    private readonly int _lightPos, _lightColor, _lightInvRange;
     private readonly int _mvp, _model, _normal, _colDiffuse, _eye, _clearWithin;
     private readonly Vector3[] _positions = new Vector3[MaxLights];
     private readonly Vector3[] _colors = new Vector3[MaxLights];
-    private readonly float[] _ranges = new float[MaxLights];
+    private readonly float[] _invRanges = new float[MaxLights];
     // What this build was last sent: a uniform keeps its value across draws and frames, so only changes go out.
-    private int _sentLightCount = -1;
+    private bool _lightsSent;
     private Matrix4x4 _sentModel;
     private int _sentModelFrame = -1;
     private Rgba _sentColor;
@@ -152,10 +154,9 @@ internal sealed class LitShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _texScale = Raylib.GetShaderLocation(Shader, "texScale");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
-        _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         _lightPos = Raylib.GetShaderLocation(Shader, "lightPos");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _lightRange = Raylib.GetShaderLocation(Shader, "lightRange");
+        _lightInvRange = Raylib.GetShaderLocation(Shader, "lightInvRange");
     }
 
     public Shader Shader { get; }
@@ -200,16 +201,15 @@ internal sealed class LitShader : IDisposable
             if (l is null || !l.IsActiveAndEnabled) continue;
             changed |= Remember(ref _positions[count], l.Transform.Position);
             changed |= Remember(ref _colors[count], ToVector(l.Color) * l.Intensity);
-            changed |= Remember(ref _ranges[count], l.Range);
+            changed |= Remember(ref _invRanges[count], 1 / l.Range);
             count++;
         }
-        if (!changed && count == _sentLightCount) return;
-        for (int i = count; i < MaxLights; i++) _ranges[i] = 1;
-        _sentLightCount = count;
-        Set(_lightCount, count);
+        for (int i = count; i < MaxLights; i++) changed |= Remember(ref _colors[i], Vector3.Zero);
+        if (!changed && _lightsSent) return;
+        _lightsSent = true;
         Set(_lightPos, _positions);
         Set(_lightColor, _colors);
-        Set(_lightRange, _ranges);
+        Set(_lightInvRange, _invRanges);
     }
 
     /// <summary>The next draw's look: colour, texture tiling, whether light falls on it, how near it is clear.</summary>
@@ -249,7 +249,6 @@ internal sealed class LitShader : IDisposable
         return true;
     }
 
-    private static unsafe void Set(int loc, int v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Int, 1);
     private static unsafe void Set(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
     private static unsafe void Set(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
     private static unsafe void Set(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);

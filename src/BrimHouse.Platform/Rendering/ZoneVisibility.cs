@@ -146,8 +146,13 @@ internal sealed class ZoneVisibility
         for (int i = 0; i < openings.Count; i++)
         {
             var opening = openings[i];
-            if (opening.IsOpen is { } isOpen && !isOpen() && (depth > 0 || DistanceTo(opening) > ChinkDistance)) continue;
-            if (opening.SeenWithin < float.PositiveInfinity && DistanceTo(opening) > opening.SeenWithin) continue;
+            if (opening.SeenWithin < float.PositiveInfinity)
+            {
+                // Glass: seen through from near enough, or from anywhere while it stands open.
+                bool standsOpen = opening.IsOpen is { } glassOpen && glassOpen();
+                if (!standsOpen && DistanceTo(opening) > opening.SeenWithin) continue;
+            }
+            else if (opening.IsOpen is { } isOpen && !isOpen() && (depth > 0 || DistanceTo(opening) > ChinkDistance)) continue;
             var next = through.Intersect(ScreenRect.Of(opening.Min, opening.Max, _viewProjection));
             if (next.IsEmpty || _seen[opening.To].Contains(next)) continue;
             Visit(opening.To, next, depth + 1);

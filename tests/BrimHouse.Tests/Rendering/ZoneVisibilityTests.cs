@@ -91,15 +91,16 @@ public sealed class ZoneVisibilityTests
     }
 
     [Theory]
-    [InlineData(-1.5f, true)]   // 1.5 m from the window: seen through
-    [InlineData(-3.9f, true)]   // just inside the clear distance
-    [InlineData(-4.1f, false)]  // farther: the glass has clouded over
-    public void A_window_is_seen_through_only_from_within_its_clear_distance(float eyeX, bool roomSeen)
+    [InlineData(-1.5f, false, true)]   // 1.5 m from the window: seen through
+    [InlineData(-3.9f, false, true)]   // just inside the clear distance
+    [InlineData(-4.1f, false, false)]  // farther: the glass has clouded over
+    [InlineData(-15f, true, true)]     // slid open: nothing in the way from anywhere
+    public void A_window_is_seen_through_only_from_within_its_clear_distance_or_when_slid_open(float eyeX, bool slidOpen, bool roomSeen)
     {
         var zones = new VisibilityZones();
         zones.AddZone("left", new(-20, 0, -4), new(0, 3, 0));
         zones.AddZone("right", new(0, 0, -4), new(4, 3, 0));
-        zones.AddOpening(Left, Right, new(0, 1, -2.5f), new(0, 2, -1.5f), seenWithin: 4);
+        zones.AddOpening(Left, Right, new(0, 1, -2.5f), new(0, 2, -1.5f), () => slidOpen, seenWithin: 4);
         var eye = new Vector3(eyeX, 1.5f, -2);
 
         var seen = Seen(zones, eye, new Vector3(0, 1.5f, -2));

@@ -24,6 +24,8 @@ internal sealed class BuildContext
     public Dictionary<string, GameObject> Fixtures { get; } = new();
     public List<GameObject> Doors { get; } = new();
     public Dictionary<OpeningSpec, GameObject> DoorByOpening { get; } = new();
+    /// <summary>The sliding sash of each window that opens, which stands at its local origin while shut.</summary>
+    public Dictionary<OpeningSpec, GameObject> SashByOpening { get; } = new();
     /// <summary>Boxes the walker must keep clear of that are not colliders now: door leaves when open, the stairwell.</summary>
     public List<SolidBox> NavOnlyObstacles { get; } = new();
 

@@ -20,7 +20,7 @@ public static class HouseBuilder
         Grounds.Build(site);
         Lights.Build(site, scene);
         site.World.AttachTo(site.Root.CreateChild("Static"));
-        VisibilityPlan.AttachTo(site.Root, site.DoorByOpening);
+        VisibilityPlan.AttachTo(site.Root, site.DoorByOpening, site.SashByOpening);
         site.NavOnlyObstacles.Add(SolidBox.FromMinMax(
             new(FloorPlan.Stairwell.MinX, Measures.StoreyHeight, FloorPlan.Stairwell.MinZ),
             new(FloorPlan.Stairwell.MaxX, Measures.StoreyHeight + 1.5f, FloorPlan.Stairwell.MaxZ)));

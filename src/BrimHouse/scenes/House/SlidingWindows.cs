@@ -42,7 +42,9 @@ internal static class SlidingWindows
             var sash = new MeshSet();
             Pane(sash, half / 2, half, height, depth: -0.025f);
             sash.Add(Box(Palette.Metal, 0.06f, height / 2, -0.05f, 0.025f, 0.14f, 0.03f, Tint.Brass), Vector3.Zero, Quaternion.Identity, null);
-            sash.AttachTo(window.CreateChild("sash"), isStatic: false);
+            var sashObject = window.CreateChild("sash");
+            sash.AttachTo(sashObject, isStatic: false);
+            site.SashByOpening.Add(o, sashObject);
 
             var animator = window.AddComponent<Animator>();
             animator.AddState(Slide("open", 0, -half + 0.02f));
@@ -67,7 +69,7 @@ internal static class SlidingWindows
             Box(Palette.Trim, x + hw - Rail / 2, height / 2, depth, Rail, height, 0.04f),
             Box(Palette.Trim, x, Rail / 2, depth, width - 2 * Rail, Rail, 0.04f),
             Box(Palette.Trim, x, height - Rail / 2, depth, width - 2 * Rail, Rail, 0.04f),
-            Box(Palette.Glass, x, height / 2, depth, width - 2 * Rail, height - 2 * Rail, 0.01f),
+            Box(Palette.WindowGlass, x, height / 2, depth, width - 2 * Rail, height - 2 * Rail, 0.01f),
         ];
         foreach (var p in parts) set.Add(p, Vector3.Zero, Quaternion.Identity, null);
     }

@@ -17,7 +17,7 @@ internal static class VisibilityPlan
     private const float Reach = 30f, Sky = 20f, Below = -1f;
     private const float Top = 2 * Measures.StoreyHeight;
 
-    public static void AttachTo(GameObject root, IReadOnlyDictionary<OpeningSpec, GameObject> doors)
+    public static void AttachTo(GameObject root, IReadOnlyDictionary<OpeningSpec, GameObject> doors, IReadOnlyDictionary<OpeningSpec, GameObject> sashes)
     {
         var zones = root.AddComponent<VisibilityZones>();
         foreach (var room in FloorPlan.Rooms)
@@ -27,7 +27,7 @@ internal static class VisibilityPlan
             zones.AddZone(room.Name, new(a.MinX, bottom, a.MinZ), new(a.MaxX, Measures.FloorY(room.Storey + 1), a.MaxZ));
         }
         AddGrounds(zones);
-        foreach (var opening in FloorPlan.Openings) AddOpening(zones, opening, doors.GetValueOrDefault(opening));
+        foreach (var opening in FloorPlan.Openings) AddOpening(zones, opening, doors.GetValueOrDefault(opening), sashes.GetValueOrDefault(opening));
         AddStairwell(zones);
     }
 
@@ -52,16 +52,18 @@ internal static class VisibilityPlan
         zones.AddOpening(roof, right, new(x1, Top, z0), new(x1, Sky, z1));
     }
 
-    private static void AddOpening(VisibilityZones zones, OpeningSpec o, GameObject? door)
+    private static void AddOpening(VisibilityZones zones, OpeningSpec o, GameObject? door, GameObject? sash)
     {
         float y0 = o.FloorY + o.Bottom, y1 = o.FloorY + o.Top, mid = (y0 + y1) / 2;
         var (min, max, before, after) = o.Axis == WallAxis.PlaneZ
             ? (new Vector3(o.A0, y0, o.Line), new Vector3(o.A1, y1, o.Line), new Vector3(o.Centre, mid, o.Line - 0.1f), new Vector3(o.Centre, mid, o.Line + 0.1f))
             : (new Vector3(o.Line, y0, o.A0), new Vector3(o.Line, y1, o.A1), new Vector3(o.Line - 0.1f, mid, o.Centre), new Vector3(o.Line + 0.1f, mid, o.Centre));
-        // A fixed window is seen through only while its glass is clear (the margin covers the pane standing a
-        // little off the wall line); a sliding one can stand open, so it is always seen through.
-        float seenWithin = o.Kind == OpeningKind.Window ? Palette.WindowClearWithin + PaneMargin : float.PositiveInfinity;
-        Join(zones, before, after, min, max, door is null ? null : StandsOpen(door), seenWithin);
+        // A window is seen through only while its glass is clear (the margin covers the panes standing a little off
+        // the wall line), or from anywhere while its sash stands slid aside.
+        bool glazed = o.Kind is OpeningKind.Window or OpeningKind.SlidingWindow;
+        float seenWithin = glazed ? Palette.WindowClearWithin + PaneMargin : float.PositiveInfinity;
+        var isOpen = door is not null ? StandsOpen(door) : sash is not null ? SlidAside(sash) : null;
+        Join(zones, before, after, min, max, isOpen, seenWithin);
     }
 
     private const float PaneMargin = 0.5f;
@@ -72,6 +74,9 @@ internal static class VisibilityPlan
         var shut = door.Transform.LocalRotation;
         return () => MathF.Abs(Quaternion.Dot(door.Transform.LocalRotation, shut)) < 0.99999f;
     }
+
+    /// <summary>Whether a sash has slid from where it stands shut (its local origin) by more than a hair.</summary>
+    private static Func<bool> SlidAside(GameObject sash) => () => sash.Transform.LocalPosition.LengthSquared() > 1e-6f;
 
     /// <summary>The hole in the upper floor, over the hall and over the corridor where the stairs run into it.</summary>
     private static void AddStairwell(VisibilityZones zones)
