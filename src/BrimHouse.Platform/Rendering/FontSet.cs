@@ -14,6 +14,8 @@ internal sealed class FontSet : IDisposable
     ];
 
     private readonly bool _owned;
+    private readonly Texture2D _shapesTexture;
+    private readonly Rectangle _shapesSource;
 
     public FontSet()
     {
@@ -25,6 +27,11 @@ internal sealed class FontSet : IDisposable
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             Font = font;
             _owned = true;
+            // Raylib leaves a white 3x3 square in the bottom-right corner of a font atlas: drawing panels and shapes
+            // from it keeps them and the text on one texture, so the UI is a few draws instead of one per change.
+            _shapesTexture = Raylib.GetShapesTexture();
+            _shapesSource = Raylib.GetShapesTextureRectangle();
+            Raylib.SetShapesTexture(font.Texture, new Rectangle(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1));
             return;
         }
         Font = Raylib.GetFontDefault();
@@ -37,6 +44,8 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        if (!_owned) return;
+        Raylib.SetShapesTexture(_shapesTexture, _shapesSource);
+        Raylib.UnloadFont(Font);
     }
 }

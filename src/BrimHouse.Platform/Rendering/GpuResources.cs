@@ -49,7 +49,9 @@ internal sealed class GpuResources : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        // Within a mip level, not between two: half the texel reads of trilinear, which the software renderer feels in every
+        // textured pixel; the soft procedural textures show no seams between levels.
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         _textures[name] = tex;
         return true;
