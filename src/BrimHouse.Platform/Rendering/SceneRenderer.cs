@@ -7,8 +7,8 @@ namespace BrimHouse.Platform.Rendering;
 
 /// <summary>
 /// Draws the 3D world from the main camera. Static meshes are merged per material and per cell of the world,
-/// so whole cells off screen are skipped and the rest drawn nearest first (hidden surfaces then cost little);
-/// moving meshes are drawn one by one, then see-through surfaces. Each draw is lit by its nearest lamps.
+/// so whole cells off screen are skipped and the rest drawn nearest first (hidden surfaces then cost little), the
+/// opaque moving meshes sorted in among them; then see-through surfaces, farthest first. Each draw is lit by its nearest lamps.
 /// Meshes go out through rlgl directly, sending only the state that changed: raylib's DrawMesh binds and unbinds the
 /// shader and texture round every mesh, and the software renderer revalidates all its state on each of those.
 /// </summary>
@@ -28,7 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private VisibilityZones? _zones;
     private int _zonesVersion = -1;
     private float[] _sortKeys = [];
-    // Where each chunk is seen this frame, by chunk index.
+    // Where each chunk, and each moving mesh after them, is seen this frame.
     private ScreenRect[] _seenParts = [];
     private int[] _order = [];
     private Scene? _scene;
@@ -87,23 +87,22 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         // Only the part of the screen where a chunk's zones are seen is filled: the rest is behind walls.
         Rlgl.EnableScissorTest();
-        int visible = SortVisibleChunks(eye, frustum);
+        int visible = SortVisible(eye, frustum);
         for (int i = 0; i < visible; i++)
         {
-            var chunk = _chunks[_order[i]];
-            if (!chunk.Material.Transparent) DrawChunk(chunk, _seenParts[_order[i]]);
+            int k = _order[i];
+            if (k >= _chunks.Count) DrawRenderer(_dynamic[k - _chunks.Count], _seenParts[k]);
+            else if (!_chunks[k].Material.Transparent) DrawChunk(_chunks[k], _seenParts[k]);
         }
-        foreach (var r in _dynamic)
-            if (r.IsActiveAndEnabled && !r.Material.Transparent) DrawRenderer(r, frustum);
 
         Rlgl.DisableDepthMask();
         for (int i = visible - 1; i >= 0; i--)
         {
-            var chunk = _chunks[_order[i]];
-            if (chunk.Material.Transparent) DrawChunk(chunk, _seenParts[_order[i]]);
+            int k = _order[i];
+            if (k < _chunks.Count && _chunks[k].Material.Transparent) DrawChunk(_chunks[k], _seenParts[k]);
         }
         foreach (var r in _dynamic)
-            if (r.IsActiveAndEnabled && r.Material.Transparent) DrawRenderer(r, frustum);
+            if (r.IsActiveAndEnabled && r.Material.Transparent && Seen(r, frustum, out var seen)) DrawRenderer(r, seen);
         Rlgl.EnableDepthMask();
         Rlgl.DisableScissorTest();
         // Hand the state back as raylib's own drawing expects it.
@@ -119,8 +118,12 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var build in _builds) build.Dispose();
     }
 
-    /// <summary>Orders the chunks in view nearest first; returns how many are in view.</summary>
-    private int SortVisibleChunks(Vector3 eye, Frustum frustum)
+    /// <summary>
+    /// Orders what is in view nearest first, static chunks and opaque moving meshes together (a near door or gate
+    /// then hides what is behind it before that costs anything); returns how many are in view. Moving meshes are
+    /// numbered after the chunks.
+    /// </summary>
+    private int SortVisible(Vector3 eye, Frustum frustum)
     {
         int n = 0;
         for (int i = 0; i < _chunks.Count; i++)
@@ -129,13 +132,34 @@ internal sealed class SceneRenderer : IDisposable
             if (!frustum.Intersects(c.Min, c.Max)) continue;
             var seen = _visibility.SeenPart(c.Min, c.Max);
             if (seen.IsEmpty) continue;
-            _seenParts[i] = seen;
-            _sortKeys[n] = Vector3.DistanceSquared(Vector3.Clamp(eye, c.Min, c.Max), eye);
-            _order[n] = i;
-            n++;
+            n = Add(n, i, seen, Vector3.DistanceSquared(Vector3.Clamp(eye, c.Min, c.Max), eye));
+        }
+        for (int i = 0; i < _dynamic.Count; i++)
+        {
+            var r = _dynamic[i];
+            if (!r.IsActiveAndEnabled || r.Material.Transparent) continue;
+            if (!Seen(r, frustum, out var seen)) continue;
+            var (min, max) = WorldBounds(r.Mesh, r.Transform.WorldMatrix);
+            n = Add(n, _chunks.Count + i, seen, Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye));
         }
         Array.Sort(_sortKeys, _order, 0, n);
         return n;
+    }
+
+    private int Add(int n, int item, ScreenRect seen, float distanceSquared)
+    {
+        _seenParts[item] = seen;
+        _sortKeys[n] = distanceSquared;
+        _order[n] = item;
+        return n + 1;
+    }
+
+    /// <summary>Where a moving mesh is seen this frame; false when it is off screen or out of sight.</summary>
+    private bool Seen(MeshRenderer r, Frustum frustum, out ScreenRect seen)
+    {
+        var (min, max) = WorldBounds(r.Mesh, r.Transform.WorldMatrix);
+        seen = frustum.Intersects(min, max) ? _visibility.SeenPart(min, max, moving: true) : ScreenRect.Empty;
+        return !seen.IsEmpty;
     }
 
     private void DrawChunk(RenderChunk chunk, ScreenRect seen)
@@ -147,13 +171,10 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var range in chunk.Ranges) Submit(_pages!.VertexArray(range.Page), range.FirstIndex, range.IndexCount);
     }
 
-    private void DrawRenderer(MeshRenderer r, Frustum frustum)
+    private void DrawRenderer(MeshRenderer r, ScreenRect seen)
     {
         var world = r.Transform.WorldMatrix;
         var (min, max) = WorldBounds(r.Mesh, world);
-        if (!frustum.Intersects(min, max)) return;
-        var seen = _visibility.SeenPart(min, max, moving: true);
-        if (seen.IsEmpty) return;
         Clip(seen);
         LampPicker.Nearest(_lamps, min, max, _drawLights);
         var shader = ShaderFor(_drawLights, r.Material);
@@ -284,9 +305,10 @@ internal sealed class SceneRenderer : IDisposable
             LampPicker.Nearest(_lamps, batch.Min, batch.Max, lights);
             _chunks.Add(new RenderChunk(batch.Material, _pages.Ranges[i], batch.Min, batch.Max, lights, batch.Mesh.TriangleCount));
         }
-        _sortKeys = new float[_chunks.Count];
-        _order = new int[_chunks.Count];
-        _seenParts = new ScreenRect[_chunks.Count];
+        int items = _chunks.Count + _dynamic.Count;
+        _sortKeys = new float[items];
+        _order = new int[items];
+        _seenParts = new ScreenRect[items];
     }
 
     private void ReleaseChunks()
