@@ -137,7 +137,6 @@ internal sealed class LitShader : IDisposable
     /// <param name="textured">Whether this build reads the material's texture.</param>
     public LitShader(bool lamps, bool textured)
     {
-        Lamps = lamps;
         string header = $"#version 330\n#define CLOUDING {CloudingMetres:F1}\n" + (lamps ? $"#define LAMPS\n#define MAX_LIGHTS {MaxLights}\n" : "") + (textured ? "#define TEXTURED\n" : "");
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         _mvp = Raylib.GetShaderLocation(Shader, "mvp");
@@ -160,7 +159,6 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
-    public bool Lamps { get; }
 
     // Every setter below expects this build to be the shader in use (see SceneRenderer.Use): it sends straight to it.
 

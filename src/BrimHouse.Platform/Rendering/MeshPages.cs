@@ -10,7 +10,8 @@ internal readonly record struct MeshRange(int Page, int FirstIndex, int IndexCou
 /// <summary>
 /// Many meshes packed into few shared vertex arrays ("pages", each as big as 16-bit indices reach), each mesh a run of
 /// a page's indices. The software renderer pays dearly for every switch of vertex array, so the merged static world
-/// goes up as a handful of pages instead of one array per batch, and consecutive draws mostly share one.
+/// goes up as a handful of pages instead of one array per batch, and consecutive draws mostly share one. A single
+/// moving mesh is packed alone, which also cuts one too big for 16-bit indices into pages.
 /// </summary>
 internal sealed class MeshPages : IDisposable
 {

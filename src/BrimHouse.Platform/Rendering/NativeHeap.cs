@@ -16,6 +16,8 @@ internal static partial class NativeHeap
     // largest allowed): a frame's bins are some tens of megabytes.
     private const int KeepBytes = 256 << 20;
     private const int OwnMappingBytes = 32 << 20;
+    // Room asked of the system beyond each need, so growth comes in few large steps.
+    private const int GrowBytes = 16 << 20;
 
     public static void KeepFreedMemory()
     {
@@ -23,7 +25,7 @@ internal static partial class NativeHeap
         try
         {
             Mallopt(TrimThreshold, KeepBytes);
-            Mallopt(TopPad, 16 << 20);
+            Mallopt(TopPad, GrowBytes);
             Mallopt(MmapThreshold, OwnMappingBytes);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

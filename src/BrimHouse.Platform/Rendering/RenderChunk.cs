@@ -20,7 +20,6 @@ internal sealed class RenderChunk
     public MeshRange[] Ranges { get; }
     public Vector3 Min { get; }
     public Vector3 Max { get; }
-    public Vector3 Center => (Min + Max) / 2;
     public PointLight?[] Lights { get; }
     public int TriangleCount { get; }
 }

@@ -30,6 +30,8 @@ internal sealed class SceneRenderer : IDisposable
     private float[] _sortKeys = [];
     // Where each chunk, and each moving mesh after them, is seen this frame.
     private ScreenRect[] _seenParts = [];
+    // Where each moving mesh is this frame, by its index among them.
+    private (Vector3 Min, Vector3 Max)[] _dynamicBounds = [];
     private int[] _order = [];
     private Scene? _scene;
     private int _componentsVersion = -1;
@@ -91,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < visible; i++)
         {
             int k = _order[i];
-            if (k >= _chunks.Count) DrawRenderer(_dynamic[k - _chunks.Count], _seenParts[k]);
+            if (k >= _chunks.Count) DrawRenderer(_dynamic[k - _chunks.Count], _dynamicBounds[k - _chunks.Count], _seenParts[k]);
             else if (!_chunks[k].Material.Transparent) DrawChunk(_chunks[k], _seenParts[k]);
         }
 
@@ -102,7 +104,7 @@ internal sealed class SceneRenderer : IDisposable
             if (k < _chunks.Count && _chunks[k].Material.Transparent) DrawChunk(_chunks[k], _seenParts[k]);
         }
         foreach (var r in _dynamic)
-            if (r.IsActiveAndEnabled && r.Material.Transparent && Seen(r, frustum, out var seen)) DrawRenderer(r, seen);
+            if (r.IsActiveAndEnabled && r.Material.Transparent && Seen(r, frustum, out var bounds, out var seen)) DrawRenderer(r, bounds, seen);
         Rlgl.EnableDepthMask();
         Rlgl.DisableScissorTest();
         // Hand the state back as raylib's own drawing expects it.
@@ -138,9 +140,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = _dynamic[i];
             if (!r.IsActiveAndEnabled || r.Material.Transparent) continue;
-            if (!Seen(r, frustum, out var seen)) continue;
-            var (min, max) = WorldBounds(r.Mesh, r.Transform.WorldMatrix);
-            n = Add(n, _chunks.Count + i, seen, Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye));
+            if (!Seen(r, frustum, out var bounds, out var seen)) continue;
+            _dynamicBounds[i] = bounds;
+            n = Add(n, _chunks.Count + i, seen, Vector3.DistanceSquared(Vector3.Clamp(eye, bounds.Min, bounds.Max), eye));
         }
         Array.Sort(_sortKeys, _order, 0, n);
         return n;
@@ -154,11 +156,11 @@ internal sealed class SceneRenderer : IDisposable
         return n + 1;
     }
 
-    /// <summary>Where a moving mesh is seen this frame; false when it is off screen or out of sight.</summary>
-    private bool Seen(MeshRenderer r, Frustum frustum, out ScreenRect seen)
+    /// <summary>Where a moving mesh is this frame and where it is seen; false when it is off screen or out of sight.</summary>
+    private bool Seen(MeshRenderer r, Frustum frustum, out (Vector3 Min, Vector3 Max) bounds, out ScreenRect seen)
     {
-        var (min, max) = WorldBounds(r.Mesh, r.Transform.WorldMatrix);
-        seen = frustum.Intersects(min, max) ? _visibility.SeenPart(min, max, moving: true) : ScreenRect.Empty;
+        bounds = WorldBounds(r.Mesh, r.Transform.WorldMatrix);
+        seen = frustum.Intersects(bounds.Min, bounds.Max) ? _visibility.SeenPart(bounds.Min, bounds.Max, moving: true) : ScreenRect.Empty;
         return !seen.IsEmpty;
     }
 
@@ -168,20 +170,19 @@ internal sealed class SceneRenderer : IDisposable
         var shader = ShaderFor(chunk.Lights, chunk.Material);
         TrianglesDrawn += chunk.TriangleCount;
         Prepare(shader, chunk.Material, Matrix4x4.Identity);
-        foreach (var range in chunk.Ranges) Submit(_pages!.VertexArray(range.Page), range.FirstIndex, range.IndexCount);
+        Submit(_pages!, chunk.Ranges);
     }
 
-    private void DrawRenderer(MeshRenderer r, ScreenRect seen)
+    private void DrawRenderer(MeshRenderer r, (Vector3 Min, Vector3 Max) bounds, ScreenRect seen)
     {
-        var world = r.Transform.WorldMatrix;
-        var (min, max) = WorldBounds(r.Mesh, world);
         Clip(seen);
-        LampPicker.Nearest(_lamps, min, max, _drawLights);
+        LampPicker.Nearest(_lamps, bounds.Min, bounds.Max, _drawLights);
         var shader = ShaderFor(_drawLights, r.Material);
         TrianglesDrawn += r.Mesh.TriangleCount;
         // Raylib reads matrices column by column; ours are row-vector matrices.
-        Prepare(shader, r.Material, Matrix4x4.Transpose(world));
-        foreach (var mesh in _gpu.Mesh(r.Mesh)) Submit(mesh.VaoId, 0, mesh.TriangleCount * 3);
+        Prepare(shader, r.Material, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+        var pages = _gpu.Mesh(r.Mesh);
+        Submit(pages, pages.Ranges[0]);
     }
 
     /// <summary>Limits drawing to a part of the screen, a pixel wider all round so rounding never cuts an edge.</summary>
@@ -227,16 +228,20 @@ internal sealed class SceneRenderer : IDisposable
         _boundTexture = texture;
     }
 
-    /// <summary>Draws a run of indices of a vertex array (its index buffer part of it).</summary>
-    private unsafe void Submit(uint vertexArray, int firstIndex, int indexCount)
+    /// <summary>Draws runs of indices of packed pages (each page's index buffer part of its vertex array).</summary>
+    private unsafe void Submit(MeshPages pages, MeshRange[] ranges)
     {
-        DrawCalls++;
-        if (vertexArray != _boundArray)
+        foreach (var range in ranges)
         {
-            Rlgl.EnableVertexArray(vertexArray);
-            _boundArray = vertexArray;
+            DrawCalls++;
+            uint vertexArray = pages.VertexArray(range.Page);
+            if (vertexArray != _boundArray)
+            {
+                Rlgl.EnableVertexArray(vertexArray);
+                _boundArray = vertexArray;
+            }
+            Rlgl.DrawVertexArrayElements(range.FirstIndex, range.IndexCount, null);
         }
-        Rlgl.DrawVertexArrayElements(firstIndex, indexCount, null);
     }
 
     private (Vector3 Min, Vector3 Max) WorldBounds(MeshData mesh, Matrix4x4 world)
@@ -309,6 +314,7 @@ internal sealed class SceneRenderer : IDisposable
         _sortKeys = new float[items];
         _order = new int[items];
         _seenParts = new ScreenRect[items];
+        _dynamicBounds = new (Vector3, Vector3)[_dynamic.Count];
     }
 
     private void ReleaseChunks()
