@@ -12,15 +12,8 @@ public class AutoplayFromBootTests
     [InlineData("failing")]
     public void Autoplay_from_boot_goes_through_the_splash_and_the_menus_to_level_one_on_a_fresh_save(string ads)
     {
-        var dir = Directory.CreateTempSubdirectory("brimhouse-autoplay-").FullName;
-        var output = new StringWriter();
-        var console = Console.Out;
-        try
+        RunAutoplay(["--menus-only", "--level", "1", "--ads", ads], (code, log, dir) =>
         {
-            Console.SetOut(output);
-            int code = CommandLine.Build().Parse(["autoplay", "--from-boot", "--menus-only", "--level", "1", "--ads", ads, "--save-dir", dir]).Invoke();
-            Console.SetOut(console);
-            string log = output.ToString();
             Assert.True(code == 0, log);
             Assert.Contains("splash: accept", log);
             Assert.Contains("MAINSCREEN: buttonClaim", log);
@@ -30,26 +23,14 @@ public class AutoplayFromBootTests
             using var save = SaveStore.Open(dir);
             Assert.Equal(("boy", 100, 1, 1), (save.GetString("character"), save.GetInt("coins"), save.GetInt("LastReward"), save.GetInt("TUTORIAL")));
             Assert.True(RewardClock.TryRead(save.GetString("LastRewardTime"), out _));
-        }
-        finally
-        {
-            Console.SetOut(console);
-            Directory.Delete(dir, true);
-        }
+        });
     }
 
     [Fact]
     public void Autoplay_from_boot_plays_on_through_level_one_to_the_complete_panel()
     {
-        var dir = Directory.CreateTempSubdirectory("brimhouse-autoplay-").FullName;
-        var output = new StringWriter();
-        var console = Console.Out;
-        try
+        RunAutoplay(["--level", "1", "--ads", "off"], (code, log, dir) =>
         {
-            Console.SetOut(output);
-            int code = CommandLine.Build().Parse(["autoplay", "--from-boot", "--level", "1", "--ads", "off", "--save-dir", dir]).Invoke();
-            Console.SetOut(console);
-            string log = output.ToString();
             Assert.True(code == 0, log);
             Assert.Contains("reached scene1", log);
             Assert.Contains("level 1: completed", log);
@@ -57,16 +38,21 @@ public class AutoplayFromBootTests
             // The daily gift's 100 coins from the menus, and the level's 50.
             using var save = SaveStore.Open(dir);
             Assert.Equal((1, 150), (save.GetInt("level2"), save.GetInt("coins")));
-        }
-        finally
-        {
-            Console.SetOut(console);
-            Directory.Delete(dir, true);
-        }
+        });
     }
 
     [Fact]
     public void A_level_still_locked_on_the_save_is_reported_and_the_run_fails()
+    {
+        RunAutoplay(["--level", "8", "--ads", "off"], (code, log, _) =>
+        {
+            Assert.Equal(1, code);
+            Assert.Contains("level 8 is still locked", log);
+        });
+    }
+
+    /// <summary>Runs `autoplay --from-boot` with the given options on a fresh save folder, the console captured.</summary>
+    private static void RunAutoplay(string[] options, Action<int, string, string> check)
     {
         var dir = Directory.CreateTempSubdirectory("brimhouse-autoplay-").FullName;
         var output = new StringWriter();
@@ -74,10 +60,9 @@ public class AutoplayFromBootTests
         try
         {
             Console.SetOut(output);
-            int code = CommandLine.Build().Parse(["autoplay", "--from-boot", "--level", "8", "--ads", "off", "--save-dir", dir]).Invoke();
+            int code = CommandLine.Build().Parse(["autoplay", "--from-boot", .. options, "--save-dir", dir]).Invoke();
             Console.SetOut(console);
-            Assert.Equal(1, code);
-            Assert.Contains("level 8 is still locked", output.ToString());
+            check(code, output.ToString(), dir);
         }
         finally
         {
