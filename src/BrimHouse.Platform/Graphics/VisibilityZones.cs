@@ -42,6 +42,27 @@ public sealed class VisibilityZones : Component
         Version++;
     }
 
+    /// <summary>A set of zones as bits (past 63 zones they share the last bit, which only widens a set).</summary>
+    public const long EveryZone = -1L;
+
+    /// <summary>The zones a box reaches into, as bits.</summary>
+    public long Touched(Vector3 min, Vector3 max)
+    {
+        long touched = 0;
+        for (int i = 0; i < _zones.Count; i++)
+            if (_zones[i].Touches(min, max, -0.01f)) touched |= Bit(i);
+        return touched;
+    }
+
+    /// <summary>The zone holding a point as a bit, or every zone for a point in none of them.</summary>
+    public long BitAt(Vector3 point)
+    {
+        int zone = ZoneAt(point);
+        return zone < 0 ? EveryZone : Bit(zone);
+    }
+
+    private static long Bit(int zone) => 1L << Math.Min(zone, 63);
+
     /// <summary>The zone holding a point, or -1.</summary>
     public int ZoneAt(Vector3 point)
     {

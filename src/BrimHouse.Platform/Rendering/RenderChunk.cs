@@ -24,10 +24,15 @@ internal sealed class RenderChunk
     public int TriangleCount { get; }
 }
 
-/// <summary>Picks the lamps nearest to a box, at most as many as the shader takes.</summary>
+/// <summary>
+/// Picks the lamps nearest to a box, at most as many as the shader takes. A lamp lights only the visibility zones it
+/// hangs in: walls keep a room's light in, so the grounds outside are lit by the sun alone.
+/// </summary>
 internal static class LampPicker
 {
-    public static void Nearest(IReadOnlyList<PointLight> lamps, Vector3 min, Vector3 max, PointLight?[] into)
+    /// <param name="lampZones">The zone of each lamp, as a bit (<see cref="VisibilityZones.EveryZone"/> when it is in none).</param>
+    /// <param name="boxZones">The zones the box reaches into, as bits.</param>
+    public static void Nearest(IReadOnlyList<PointLight> lamps, ReadOnlySpan<long> lampZones, long boxZones, Vector3 min, Vector3 max, PointLight?[] into)
     {
         Array.Clear(into);
         Span<float> best = stackalloc float[into.Length];
@@ -35,7 +40,7 @@ internal static class LampPicker
         for (int i = 0; i < lamps.Count; i++)
         {
             var lamp = lamps[i];
-            if (!lamp.IsActiveAndEnabled) continue;
+            if (!lamp.IsActiveAndEnabled || (lampZones[i] & boxZones) == 0) continue;
             var p = lamp.Transform.Position;
             // Distance from the lamp to the box; lamps out of range of the whole box light nothing in it.
             float d = Vector3.Distance(Vector3.Clamp(p, min, max), p);

@@ -11,6 +11,8 @@ namespace BrimHouse.Platform.Rendering;
 /// opaque moving meshes sorted in among them; then see-through surfaces, farthest first. Each draw is lit by its nearest lamps.
 /// Meshes go out through rlgl directly, sending only the state that changed: raylib's DrawMesh binds and unbinds the
 /// shader and texture round every mesh, and the software renderer revalidates all its state on each of those.
+/// The frame goes out in parts of <see cref="DrawsPerPart"/> draws (see <see cref="GpuQueue"/>), the last part before
+/// the UI is sent.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<MeshRenderer> _dynamic = new();
     private readonly List<PointLight> _lamps = new();
+    // The zone each lamp hangs in this frame, as a bit.
+    private long[] _lampZones = [];
     private readonly List<VisibilityZones> _zonesList = new();
     private readonly List<RenderChunk> _chunks = new();
     private readonly Dictionary<MeshData, (Vector3 Min, Vector3 Max)> _bounds = new(ReferenceEqualityComparer.Instance);
@@ -41,6 +45,10 @@ internal sealed class SceneRenderer : IDisposable
     private uint _boundTexture;
     private uint _boundArray;
     private MeshPages? _pages;
+    private int _drawsSinceFlush;
+
+    // Small enough that drawing starts early in the frame, large enough that the parts stay few.
+    private const int DrawsPerPart = 40;
 
     public SceneRenderer(GpuResources gpu)
     {
@@ -112,6 +120,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Raylib.EndMode3D();
+        GpuQueue.Flush();
+        _drawsSinceFlush = 0;
     }
 
     public void Dispose()
@@ -176,7 +186,8 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawRenderer(MeshRenderer r, (Vector3 Min, Vector3 Max) bounds, ScreenRect seen)
     {
         Clip(seen);
-        LampPicker.Nearest(_lamps, bounds.Min, bounds.Max, _drawLights);
+        long zones = _zones?.Touched(bounds.Min, bounds.Max) ?? VisibilityZones.EveryZone;
+        LampPicker.Nearest(_lamps, _lampZones, zones, bounds.Min, bounds.Max, _drawLights);
         var shader = ShaderFor(_drawLights, r.Material);
         TrianglesDrawn += r.Mesh.TriangleCount;
         // Raylib reads matrices column by column; ours are row-vector matrices.
@@ -241,6 +252,9 @@ internal sealed class SceneRenderer : IDisposable
                 _boundArray = vertexArray;
             }
             Rlgl.DrawVertexArrayElements(range.FirstIndex, range.IndexCount, null);
+            if (++_drawsSinceFlush < DrawsPerPart) continue;
+            GpuQueue.Flush();
+            _drawsSinceFlush = 0;
         }
     }
 
@@ -261,6 +275,7 @@ internal sealed class SceneRenderer : IDisposable
             scene.GetComponents(_renderers);
             _lamps.Clear();
             scene.GetComponents(_lamps);
+            _lampZones = new long[_lamps.Count];
             _zonesList.Clear();
             scene.GetComponents(_zonesList);
             _zones = _zonesList.Count > 0 ? _zonesList[0] : null;
@@ -271,6 +286,8 @@ internal sealed class SceneRenderer : IDisposable
             _zonesVersion = _zones?.Version ?? -1;
             _staticSignature = -1;
         }
+        for (int i = 0; i < _lamps.Count; i++)
+            _lampZones[i] = _zones?.BitAt(_lamps[i].Transform.Position) ?? VisibilityZones.EveryZone;
         int signature = StaticSignature();
         if (signature != _staticSignature)
         {
@@ -307,7 +324,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var batch = batches[i];
             var lights = new PointLight?[LitShader.MaxLights];
-            LampPicker.Nearest(_lamps, batch.Min, batch.Max, lights);
+            LampPicker.Nearest(_lamps, _lampZones, batch.Zones, batch.Min, batch.Max, lights);
             _chunks.Add(new RenderChunk(batch.Material, _pages.Ranges[i], batch.Min, batch.Max, lights, batch.Mesh.TriangleCount));
         }
         int items = _chunks.Count + _dynamic.Count;

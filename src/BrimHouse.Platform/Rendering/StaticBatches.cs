@@ -5,19 +5,23 @@ namespace BrimHouse.Platform.Rendering;
 
 /// <summary>
 /// Static meshes merged per surface (opaque materials differing only in colour share one, the colour going into the
-/// vertices), per set of visibility zones reached into and per cell of the XZ plane (a renderer goes to the cell of
-/// its world-bounds centre), with each batch's bounds: what the renderer uploads once and skips whole when it is off screen or out of sight.
+/// vertices), per set of visibility zones reached into (what is drawn together is seen together: a wall between two
+/// rooms goes with the other walls between those two, not with everything else in its cell) and per cell of the XZ
+/// plane (a renderer goes to the cell of its world-bounds centre), with each batch's bounds: what the renderer uploads
+/// once and skips whole when it is off screen or out of sight.
 /// </summary>
 internal static class StaticBatches
 {
     public const float CellSize = 6f;
 
     /// <summary>The static meshes of one material in one cell.</summary>
-    public sealed class Batch(Graphics.Material material, Vector3 min, Vector3 max)
+    public sealed class Batch(Graphics.Material material, long zones, Vector3 min, Vector3 max)
     {
         private int _vertices, _indices;
 
         public Graphics.Material Material { get; } = material;
+        /// <summary>The visibility zones the batch reaches into, as bits (every zone when there are none).</summary>
+        public long Zones { get; } = zones;
         public Vector3 Min { get; private set; } = min;
         public Vector3 Max { get; private set; } = max;
         public MeshData Mesh { get; private set; } = null!;
@@ -50,8 +54,9 @@ internal static class StaticBatches
             var (min, max) = WorldBounds(r.Mesh.Bounds(), world);
             var centre = (min + max) / 2;
             var (surface, tint) = Surface(r.Material);
-            var key = (surface, ZonesTouched(zones, min, max), (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
-            if (!cells.TryGetValue(key, out var batch)) cells[key] = batch = new Batch(surface, min, max);
+            long touched = zones?.Touched(min, max) ?? VisibilityZones.EveryZone;
+            var key = (surface, touched, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            if (!cells.TryGetValue(key, out var batch)) cells[key] = batch = new Batch(surface, touched, min, max);
             batch.Grow(min, max, r.Mesh);
             placed[i] = (world, batch, tint);
         }
@@ -65,20 +70,6 @@ internal static class StaticBatches
     /// </summary>
     private static (Graphics.Material Surface, Rgba Tint) Surface(Graphics.Material m) =>
         m.Transparent ? (m, Rgba.White) : (new Graphics.Material(m.Texture ?? "", Rgba.White, m.Texture) { TextureScale = m.TextureScale, Lit = m.Lit }, m.Color);
-
-    /// <summary>
-    /// The zones a box reaches into, as bits: what is drawn together is seen together. A wall between two rooms
-    /// goes with the other walls between those two, not with everything else in its cell.
-    /// </summary>
-    private static long ZonesTouched(VisibilityZones? zones, Vector3 min, Vector3 max)
-    {
-        if (zones is null) return 0;
-        long touched = 0;
-        // Past 63 zones they share the last bit, which only merges more.
-        for (int i = 0; i < zones.Zones.Count; i++)
-            if (zones.Zones[i].Touches(min, max, -0.01f)) touched |= 1L << Math.Min(i, 63);
-        return touched;
-    }
 
     /// <summary>The world-space box round a mesh's local bounds moved by a matrix.</summary>
     public static (Vector3 Min, Vector3 Max) WorldBounds((Vector3 Min, Vector3 Max) local, Matrix4x4 world)
