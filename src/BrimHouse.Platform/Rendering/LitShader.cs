@@ -20,7 +20,7 @@ internal sealed class LitShader : IDisposable
 
     // Sun and sky light depend only on the normal, so they are worked out per vertex (exact on flat faces) and folded
     // into the vertex colour. The software renderer pays for every value passed from vertex to pixel, per triangle
-    // and per pixel, so the daylight build passes just the tint and the texture position; fog uses the pixel's own depth.
+    // and per pixel, so the daylight build passes just the tint, the texture position and how much fog there is.
     private const string VertexSource = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -38,7 +38,9 @@ internal sealed class LitShader : IDisposable
         uniform float lit;
         uniform vec3 eye;
         uniform float clearWithin;
+        uniform float fogDensity;
         out vec4 fragTint;
+        out float fragFog;
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
@@ -71,11 +73,14 @@ internal sealed class LitShader : IDisposable
             fragNormal = n;
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Fog by depth, per vertex: the haze changes slowly enough over a face to be drawn straight across it.
+            fragFog = clamp(1.0 - exp(-fogDensity * gl_Position.w), 0.0, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         in vec4 fragTint;
+        in float fragFog;
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         #endif
@@ -89,7 +94,6 @@ internal sealed class LitShader : IDisposable
         #endif
         uniform sampler2D texture0;
         uniform vec3 fogColor;
-        uniform float fogDensity;
         out vec4 finalColor;
         void main() {
             #ifdef TEXTURED
@@ -112,8 +116,7 @@ internal sealed class LitShader : IDisposable
             }
             color += fragAlbedo * lamps;
             #endif
-            float fog = 1.0 - exp(-fogDensity / gl_FragCoord.w);
-            finalColor = vec4(mix(tex.rgb * color, fogColor, clamp(fog, 0.0, 1.0)), tex.a * fragTint.a);
+            finalColor = vec4(mix(tex.rgb * color, fogColor, fragFog), tex.a * fragTint.a);
         }
         """;
 

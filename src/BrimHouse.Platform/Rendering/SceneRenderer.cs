@@ -11,8 +11,8 @@ namespace BrimHouse.Platform.Rendering;
 /// opaque moving meshes sorted in among them; then see-through surfaces, farthest first. Each draw is lit by its nearest lamps.
 /// Meshes go out through rlgl directly, sending only the state that changed: raylib's DrawMesh binds and unbinds the
 /// shader and texture round every mesh, and the software renderer revalidates all its state on each of those.
-/// The frame goes out in parts of <see cref="DrawsPerPart"/> draws (see <see cref="GpuQueue"/>), the last part before
-/// the UI is sent.
+/// The frame goes out in parts of <see cref="DrawsPerPart"/> draws (see <see cref="GpuQueue"/>): the clear with a short
+/// first part, and the last part before the UI is sent.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -48,7 +48,7 @@ internal sealed class SceneRenderer : IDisposable
     private int _drawsSinceFlush;
 
     // Small enough that drawing starts early in the frame, large enough that the parts stay few.
-    private const int DrawsPerPart = 40;
+    private const int DrawsPerPart = 40, FirstPartDraws = 10;
 
     public SceneRenderer(GpuResources gpu)
     {
@@ -81,6 +81,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         var sky = scene.Lighting.Sky;
         Raylib.ClearBackground(new Color(sky.R, sky.G, sky.B, (byte)255));
+        // The clear and a short first part go at once, so the rasterizer is busy from the start of the frame.
+        GpuQueue.Flush();
+        _drawsSinceFlush = DrawsPerPart - FirstPartDraws;
         Raylib.BeginMode3D(cam);
         _frame = new FrameMatrices(_frame.Number + 1, Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         _inUse = null;
@@ -121,7 +124,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableShader();
         Raylib.EndMode3D();
         GpuQueue.Flush();
-        _drawsSinceFlush = 0;
     }
 
     public void Dispose()

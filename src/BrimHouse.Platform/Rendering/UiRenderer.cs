@@ -26,6 +26,10 @@ internal sealed class UiRenderer : IDisposable
 
     private static readonly RlColor SelectionGlow = new(255, 214, 90, 255);
 
+    // Raylib then gives each curve as many segments as keep it within half a pixel of round: a small corner needs
+    // two or three, and every triangle saved is one less for the software renderer to set up and fill.
+    private const int SegmentsForSize = 0;
+
     private Button? _selected;
 
     public void Draw(Engine engine)
@@ -72,8 +76,8 @@ internal sealed class UiRenderer : IDisposable
         const float Grow = 7f;
         var frame = new RlRect((r.X - Grow) * scale, (r.Y - Grow) * scale, (r.Width + 2 * Grow) * scale, (r.Height + 2 * Grow) * scale);
         float roundness = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.6f / MathF.Max(1, MathF.Min(r.Width, r.Height) + 2 * Grow), 0, 1);
-        Raylib.DrawRectangleRounded(frame, roundness, 8, SelectionGlow with { A = 100 });
-        Raylib.DrawRectangleRoundedLinesEx(frame, roundness, 8, 5 * scale, SelectionGlow);
+        Raylib.DrawRectangleRounded(frame, roundness, SegmentsForSize, SelectionGlow with { A = 100 });
+        Raylib.DrawRectangleRoundedLinesEx(frame, roundness, SegmentsForSize, 5 * scale, SelectionGlow);
     }
 
     /// <summary>The transform's turn about the Z axis in degrees, counter-clockwise on screen as in the world.</summary>
@@ -109,13 +113,13 @@ internal sealed class UiRenderer : IDisposable
             case ImageShape.Circle:
                 var centre = new Vector2(dst.X + dst.Width / 2, dst.Y + dst.Height / 2);
                 float radius = MathF.Min(dst.Width, dst.Height) / 2;
-                Raylib.DrawCircleV(centre, radius, color);
-                if (image.OutlineWidth > 0) Raylib.DrawRing(centre, radius - image.OutlineWidth * scale, radius, 0, 360, 48, Tinted(image.OutlineColor, tint));
+                Raylib.DrawCircleSector(centre, radius, 0, 360, SegmentsForSize, color);
+                if (image.OutlineWidth > 0) Raylib.DrawRing(centre, radius - image.OutlineWidth * scale, radius, 0, 360, SegmentsForSize, Tinted(image.OutlineColor, tint));
                 break;
             case ImageShape.Rounded:
                 float roundness = Math.Clamp(image.CornerRadius * scale * 2 / MathF.Max(1, MathF.Min(dst.Width, dst.Height)), 0, 1);
-                Raylib.DrawRectangleRounded(dst, roundness, 8, color);
-                if (image.OutlineWidth > 0) Raylib.DrawRectangleRoundedLinesEx(dst, roundness, 8, image.OutlineWidth * scale, Tinted(image.OutlineColor, tint));
+                Raylib.DrawRectangleRounded(dst, roundness, SegmentsForSize, color);
+                if (image.OutlineWidth > 0) Raylib.DrawRectangleRoundedLinesEx(dst, roundness, SegmentsForSize, image.OutlineWidth * scale, Tinted(image.OutlineColor, tint));
                 break;
             default:
                 Raylib.DrawRectangleRec(dst, color);
@@ -169,7 +173,7 @@ internal sealed class UiRenderer : IDisposable
         layout.Update(label, size, float.MaxValue, false, _fonts);
         float w = layout.Widths[0] + 10 * scale, h = size + 6 * scale;
         var badge = new RlRect((r.X + r.Width) * scale - w * 0.75f, r.Y * scale - h * 0.3f, w, h);
-        Raylib.DrawRectangleRounded(badge, 0.5f, 6, new RlColor(30, 30, 40, 220));
+        Raylib.DrawRectangleRounded(badge, 0.5f, SegmentsForSize, new RlColor(30, 30, 40, 220));
         DrawUtf8(layout.Lines[0], new Vector2(badge.X + 5 * scale, badge.Y + 3 * scale), size, RlColor.White);
     }
 
@@ -192,7 +196,7 @@ internal sealed class UiRenderer : IDisposable
         float size = 20;
         _noticeLayout.Update(notices[^1], size, w - 80, true, _fonts);
         float h = _noticeLayout.Lines.Count * size * 1.2f + 20;
-        Raylib.DrawRectangleRounded(new RlRect(20, 20, w - 40, h), 0.3f, 8, new RlColor(120, 40, 40, 230));
+        Raylib.DrawRectangleRounded(new RlRect(20, 20, w - 40, h), 0.3f, SegmentsForSize, new RlColor(120, 40, 40, 230));
         for (int i = 0; i < _noticeLayout.Lines.Count; i++)
             DrawUtf8(_noticeLayout.Lines[i], new Vector2(40, 30 + i * size * 1.2f), size, RlColor.White);
     }
