@@ -91,6 +91,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightPos[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
         uniform float lightInvRange[MAX_LIGHTS];
+        uniform int lampCount;
         #endif
         uniform sampler2D texture0;
         uniform vec3 fogColor;
@@ -103,10 +104,10 @@ internal sealed class LitShader : IDisposable
             #endif
             vec3 color = fragTint.rgb;
             #ifdef LAMPS
-            // A fixed count unrolls (a missing lamp is black); one inverse square root stands for the distance and
-            // the division by it.
+            // Only the lamps in reach: the loop ends for every pixel at once, so a room with one lamp pays for one.
+            // One inverse square root stands for the distance and the division by it.
             vec3 lamps = vec3(0.0);
-            for (int i = 0; i < MAX_LIGHTS; i++) {
+            for (int i = 0; i < lampCount; i++) {
                 vec3 d = lightPos[i] - fragPosition;
                 float d2 = max(dot(d, d), 1e-6);
                 float inv = inversesqrt(d2);
@@ -121,13 +122,14 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogDensity, _texScale, _lit;
-    private readonly int _lightPos, _lightColor, _lightInvRange;
+    private readonly int _lightPos, _lightColor, _lightInvRange, _lampCount;
     private readonly int _mvp, _model, _normal, _colDiffuse, _eye, _clearWithin;
     private readonly Vector3[] _positions = new Vector3[MaxLights];
     private readonly Vector3[] _colors = new Vector3[MaxLights];
     private readonly float[] _invRanges = new float[MaxLights];
     // What this build was last sent: a uniform keeps its value across draws and frames, so only changes go out.
     private bool _lightsSent;
+    private int _sentLampCount;
     private Matrix4x4 _sentModel;
     private int _sentModelFrame = -1;
     private Rgba _sentColor;
@@ -159,6 +161,7 @@ internal sealed class LitShader : IDisposable
         _lightPos = Raylib.GetShaderLocation(Shader, "lightPos");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _lightInvRange = Raylib.GetShaderLocation(Shader, "lightInvRange");
+        _lampCount = Raylib.GetShaderLocation(Shader, "lampCount");
     }
 
     public Shader Shader { get; }
@@ -205,9 +208,10 @@ internal sealed class LitShader : IDisposable
             changed |= Remember(ref _invRanges[count], 1 / l.Range);
             count++;
         }
-        for (int i = count; i < MaxLights; i++) changed |= Remember(ref _colors[i], Vector3.Zero);
+        changed |= Remember(ref _sentLampCount, count);
         if (!changed && _lightsSent) return;
         _lightsSent = true;
+        Set(_lampCount, count);
         Set(_lightPos, _positions);
         Set(_lightColor, _colors);
         Set(_lightInvRange, _invRanges);
@@ -250,6 +254,7 @@ internal sealed class LitShader : IDisposable
         return true;
     }
 
+    private static unsafe void Set(int loc, int v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Int, 1);
     private static unsafe void Set(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
     private static unsafe void Set(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
     private static unsafe void Set(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
