@@ -75,7 +75,7 @@ public static class Level1Scene
         intro.Gameplayuicanvas = hud.Gameplayuicanvas;
         intro.Gameplaycamera = player.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
         intro.fcanvas = hud.cfcanvas;
-        intro.energybar = scene.CreateObject("energybar");
+        intro.energybar = hud.Economy.Energy.Energybar;
         intro.Enemy = flow.Enemy;
         intro.akhbar = akhbar;
         intro.news = news;
