@@ -10,6 +10,8 @@ using BrimHouse.State;
 namespace BrimHouse.Tests.Levels;
 
 /// <summary>Every level description, built into its real scene and played through its chain, intro and outro.</summary>
+// The exit and the HUD script keep the scene's HUD in a class-wide field, so these run one at a time.
+[Collection(Menus.GameRunCollection.Name)]
 public class LevelDescriptionTests
 {
     private const float Frame = 1f / 60f;
@@ -32,6 +34,7 @@ public class LevelDescriptionTests
 
         public LevelDescription Description { get; }
         public Engine Engine { get; }
+        public UISCRIPT Ui => Engine.Find("UI")!.RequireComponent<UISCRIPT>();
         public raycastescript Ray => Engine.FindWithTag("Player")!.RequireComponent<raycastescript>();
         /// <summary>Objects a step or cutscene looked for and did not find (the test's engine has no sound bank, so sounds are left out).</summary>
         public string Missing => string.Join("\n", _log.ToString().Split('\n').Where(l => l.StartsWith("warning:") && !l.Contains("sound")));
@@ -45,7 +48,7 @@ public class LevelDescriptionTests
             Engine.Ui.Click(over.ok);
             RunUntil(() => Engine.Find("skip") is not null, 5);
             if (skip) Engine.Ui.Click(Engine.Find("skip")!);
-            RunUntil(() => Ray.Enabled && UISCRIPT.instance!.cfcanvas.ActiveInHierarchy, skip ? 1 : 60);
+            RunUntil(() => Ray.Enabled && Ui.cfcanvas.ActiveInHierarchy, skip ? 1 : 60);
         }
 
         public void RunUntil(Func<bool> condition, float seconds)
@@ -112,7 +115,7 @@ public class LevelDescriptionTests
         Assert.True(exit.RequireComponent<BoxCollider>().Enabled);
 
         exit.RequireComponent<finishpoint>().finishfun();
-        level.RunUntil(() => UISCRIPT.instance!.completepanel!.ActiveInHierarchy, 40);
+        level.RunUntil(() => level.Ui.completepanel!.ActiveInHierarchy, 40);
         level.Engine.Run(1f, Frame);
         Assert.Equal(StartingCoins + finishpoint.Reward, level.Engine.Store.GetInt("coins"));
         if (LevelRegistry.After(LevelRegistry.Story(number)!) is { } next) Assert.Equal(1, level.Engine.Store.GetInt(next.UnlockKey));
