@@ -19,6 +19,7 @@ public sealed class EnergyHud
 {
     private static readonly Vector2 CellSize = new(22, 30);
     private const float CellGap = 4;
+    private const float CellsLeft = 100;
 
     /// <summary>The bar, inactive until play begins (the intro's hand-over shows it).</summary>
     public GameObject Energybar { get; private set; } = null!;
@@ -44,7 +45,7 @@ public sealed class EnergyHud
     private void BuildBar(GameObject displays)
     {
         float cellsWidth = EnergyStock.Cells * CellSize.X + (EnergyStock.Cells - 1) * CellGap;
-        var chip = UiKit.Panel(displays, "energybar", 0, 1, new Vector2(20, -24), new Vector2(130 + cellsWidth + 96, 56), UiStyle.HudChip, 28);
+        var chip = UiKit.Panel(displays, "energybar", 0, 1, new Vector2(20, -24), new Vector2(CellsLeft + cellsWidth + 84, 56), UiStyle.HudChip, 28);
         chip.RequireComponent<Image>().RaycastTarget = false;
         Energybar = chip;
         Energy = chip.AddComponent<energyscript>();
@@ -52,12 +53,12 @@ public sealed class EnergyHud
         var bottle = UiKit.Panel(chip, "bottle", 0, 0.5f, new Vector2(8, 0), new Vector2(44, 44), UiStyle.White, 0);
         bottle.RequireComponent<Image>().Picture = ItemIcons.Energy;
         bottle.RequireComponent<Image>().RaycastTarget = false;
-        Energy.bottlecount = UiKit.Label(chip, "bottlecount", "0", 0, 0.5f, new Vector2(56, 0), new Vector2(70, 44), 26, UiStyle.Gold, TextAlign.Left);
+        Energy.bottlecount = UiKit.Label(chip, "bottlecount", "0", 0, 0.5f, new Vector2(54, 0), new Vector2(40, 44), 26, UiStyle.Gold, TextAlign.Left);
 
         var cells = new GameObject[EnergyStock.Cells];
         for (int i = 0; i < cells.Length; i++)
         {
-            var at = new Vector2(130 + i * (CellSize.X + CellGap), 0);
+            var at = new Vector2(CellsLeft + i * (CellSize.X + CellGap), 0);
             // The socket shows through when a cell goes dark.
             var socket = UiKit.Panel(chip, "socket" + i, 0, 0.5f, at, CellSize, Rgba.Hex("#00000066"), 6);
             socket.RequireComponent<Image>().RaycastTarget = false;
@@ -66,7 +67,7 @@ public sealed class EnergyHud
             cells[i] = cell;
         }
         Energy.energybar = cells;
-        Energy.timerText = UiKit.Label(chip, "timerText", "", 1, 0.5f, new Vector2(-10, 0), new Vector2(100, 44), 24, UiStyle.White, TextAlign.Right);
+        Energy.timerText = UiKit.Label(chip, "timerText", "", 1, 0.5f, new Vector2(-12, 0), new Vector2(76, 44), 24, UiStyle.White, TextAlign.Right);
     }
 
     // Green for most of the bar, amber and red for the last cells, which go first from the right.
