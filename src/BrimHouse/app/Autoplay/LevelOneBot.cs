@@ -25,6 +25,9 @@ public sealed record BotStyle(float StartDelay = 0, bool Careless = false, int? 
 /// </summary>
 public sealed class LevelOneBot
 {
+    /// <summary>The level this bot knows how to play.</summary>
+    public const int Level = 1;
+
     private const float FrameSeconds = 1f / 60f;
     // Beyond earshot by this much, so she does not walk into it while the door swings.
     private const float CreakMargin = 2f;
