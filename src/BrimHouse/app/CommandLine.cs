@@ -14,7 +14,18 @@ public static class CommandLine
     public static int Run(string[] args)
     {
         var parsed = Build().Parse(args);
-        return parsed.Errors.Count == 0 ? parsed.Invoke() : Refuse(parsed, parsed.Errors[0].Message);
+        if (parsed.Errors.Count > 0) return Refuse(parsed, parsed.Errors[0].Message);
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e)
+        {
+            // A fault of ours: the player gets one line, the log file the whole story.
+            string where = LogFile.Append($"stopped on an unexpected error: {e}");
+            Console.Error.WriteLine($"BrimHouse stopped on an unexpected error: {e.Message} (details in {where})");
+            return 70;
+        }
     }
 
     /// <summary>Reports a bad argument in one line, naming the command and where its options are listed.</summary>
@@ -35,6 +46,7 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var saveDir = new Option<string?>("--save-dir") { Description = "Folder of the save file (default: $BRIMHOUSE_SAVE_DIR, else $XDG_DATA_HOME/brimhouse)", Recursive = true };
+        var verbose = new Option<bool>("--verbose") { Description = $"Print the diagnostic lines of the log file ({LogFile.Folder}) here too", Recursive = true };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
         var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };
         var size = new Option<WindowSize>("--size") { Description = "Window size as WIDTHxHEIGHT", HelpName = "WxH", CustomParser = WindowSize.Parse, DefaultValueFactory = _ => WindowSize.Default };
@@ -47,6 +59,7 @@ public static class CommandLine
 
         var root = new RootCommand("BrimHouse: sneak into Miss Brim's house, play your prank, and get out before she catches you.");
         root.Options.Add(saveDir);
+        root.Options.Add(verbose);
         root.Options.Add(fullscreen);
         root.Options.Add(windowed);
         root.Options.Add(size);
@@ -104,9 +117,10 @@ public static class CommandLine
         return root;
     }
 
-    private static GameOptions Options(ParseResult r, Option<string?> saveDir) => new(r.GetValue(saveDir), Console.Out);
+    private static GameOptions Options(ParseResult r, Option<string?> saveDir) =>
+        new(r.GetValue(saveDir), Console.Out) { WritesLogFile = true, Verbose = r.GetValue<bool>("--verbose") };
 
     private static GameOptions Options(ParseResult r, Option<string?> saveDir, OptionRules.AdsOption ads) =>
-        new(r.GetValue(saveDir), Console.Out, ads.ValueIn(r));
+        Options(r, saveDir) with { Ads = ads.ValueIn(r) };
 
 }

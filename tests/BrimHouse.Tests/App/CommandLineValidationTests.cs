@@ -110,6 +110,28 @@ public class CommandLineValidationTests
         }
     }
 
+    [Fact]
+    public void The_console_shows_only_what_the_player_needs_and_the_log_file_keeps_the_rest()
+    {
+        var dir = Directory.CreateTempSubdirectory("brimhouse-cli-").FullName;
+        var logFile = Path.Combine(LogFile.Folder, LogFile.FileName);
+        try
+        {
+            var (code, output, errors) = Invoke(["run", "--scene", "splash", "--seconds", "1", "--save-dir", dir]);
+            Assert.Equal(0, code);
+            Assert.StartsWith("simulated 60 frames", Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.Empty(errors);
+            Assert.Contains("Physical memory", File.ReadAllText(logFile));
+
+            var (_, verbose, _) = Invoke(["run", "--scene", "splash", "--seconds", "1", "--save-dir", dir, "--verbose"]);
+            Assert.Contains("Physical memory", verbose);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     internal static (int Code, string Output, string Errors) Invoke(string[] args)
     {
         var output = new StringWriter();
