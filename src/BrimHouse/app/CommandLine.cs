@@ -47,6 +47,7 @@ public static class CommandLine
     {
         var saveDir = new Option<string?>("--save-dir") { Description = "Folder of the save file (default: $BRIMHOUSE_SAVE_DIR, else $XDG_DATA_HOME/brimhouse)", Recursive = true };
         var verbose = new Option<bool>("--verbose") { Description = $"Print the diagnostic lines of the log file ({LogFile.Folder}) here too", Recursive = true };
+        var dev = new Option<bool>("--dev") { Description = "Show the makers' tools (the daily gift's clock buttons)", Recursive = true };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
         var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };
         var size = new Option<WindowSize>("--size") { Description = "Window size as WIDTHxHEIGHT", HelpName = "WxH", CustomParser = WindowSize.Parse, DefaultValueFactory = _ => WindowSize.Default };
@@ -60,6 +61,7 @@ public static class CommandLine
         var root = new RootCommand("BrimHouse: sneak into Miss Brim's house, play your prank, and get out before she catches you.");
         root.Options.Add(saveDir);
         root.Options.Add(verbose);
+        root.Options.Add(dev);
         root.Options.Add(fullscreen);
         root.Options.Add(windowed);
         root.Options.Add(size);
@@ -118,7 +120,7 @@ public static class CommandLine
     }
 
     private static GameOptions Options(ParseResult r, Option<string?> saveDir) =>
-        new(r.GetValue(saveDir), Console.Out) { WritesLogFile = true, Verbose = r.GetValue<bool>("--verbose") };
+        new(r.GetValue(saveDir), Console.Out, Dev: r.GetValue<bool>("--dev")) { WritesLogFile = true, Verbose = r.GetValue<bool>("--verbose") };
 
     private static GameOptions Options(ParseResult r, Option<string?> saveDir, OptionRules.AdsOption ads) =>
         Options(r, saveDir) with { Ads = ads.ValueIn(r) };
