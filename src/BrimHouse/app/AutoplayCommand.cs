@@ -3,6 +3,8 @@ using BrimHouse.Platform.Rendering;
 using BrimHouse.Platform.Save;
 using BrimHouse.Scenes;
 using BrimHouse.Scenes.House;
+using BrimHouse.Scenes.Levels;
+using BrimHouse.State;
 
 namespace BrimHouse.App;
 
@@ -18,6 +20,12 @@ public sealed record AutoplayRun(int Level, bool FromBoot = false, bool MenusOnl
 public static class AutoplayCommand
 {
     private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Why the bot cannot play this run, or null: a level it has no description of, unless it only drives the menus.</summary>
+    public static string? Refusal(int level, bool menusOnly) =>
+        menusOnly || LevelRegistry.Story(level) is not { } entry || LevelDescriptions.For(entry) is not null ? null
+            : $"--level: level {level} is still being built; the bot plays levels {string.Join(", ", LevelDescriptions.All.Select(d => d.Number))} " +
+              "(others can be reached with --from-boot --menus-only).";
 
     public static int Run(GameOptions options, AutoplayRun run)
     {
@@ -50,6 +58,7 @@ public static class AutoplayCommand
     private static int Play(GameOptions options, AutoplayRun run)
     {
         int level = run.Level;
+        var entry = LevelRegistry.Story(level)!;
         var content = GameContent.BuildInBackground();
         using var session = GameSession.Open(options);
         var engine = session.Engine;
@@ -64,9 +73,10 @@ public static class AutoplayCommand
             if (!new BootPilot(engine, options.Console, frame).DriveToLevel(level)) return 1;
             if (run.MenusOnly) return 0;
         }
-        else engine.Scenes.LoadNow(BuildList.LevelSceneName(level));
+        else engine.Scenes.LoadNow(entry.SceneName);
+        var description = LevelDescriptions.For(entry)!;
         int coins = engine.Store.GetInt("coins");
-        var bot = new LevelOneBot(engine, HouseMap.Of(engine).Nav, options.Console, run.Style, frame);
+        var bot = new LevelBot(description, engine, HouseMap.Of(engine).Nav, options.Console, run.Style, frame);
         var shots = window is not null && run.ShotsDir is { } dir ? new AutoplayShots(window, bot, dir, options.Console) : null;
         var outcome = bot.Play();
         shots?.TakeEnd(outcome);

@@ -4,6 +4,7 @@ using BrimHouse.App.Autoplay;
 using BrimHouse.Platform.Ads;
 using BrimHouse.Scenes;
 using BrimHouse.Scenes.Characters;
+using BrimHouse.State;
 
 namespace BrimHouse.App;
 
@@ -88,7 +89,7 @@ public static class CommandLine
         root.Subcommands.Add(run);
 
         var fromBoot = new Option<bool>("--from-boot") { Description = "Start at the splash and play the menus to the level, as a player would" };
-        var level = OptionRules.Whole("--level", $"The level to play (1-{BuildList.LevelCount})", 1, BuildList.LevelCount, 1);
+        var level = OptionRules.Whole("--level", $"The level to play (1-{LevelRegistry.StoryCount})", 1, LevelRegistry.StoryCount, 1);
         var menusOnly = new Option<bool>("--menus-only") { Description = "With --from-boot: stop once the level has started" };
         var delay = OptionRules.Seconds("--delay", "Seconds the bot stands at the start before it moves", max: 600, defaultValue: 0);
         int lastStop = TeacherRounds.WholeHouse.Count - 1;
@@ -97,8 +98,8 @@ public static class CommandLine
         var window = new Option<bool>("--window") { Description = "Show the run in a window" };
         var shots = new Option<string?>("--shots") { Description = "Save window pictures of the briefing, the play and the end into this folder (implies --window)" };
         var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window") { fromBoot, menusOnly, level, ads, delay, roundStart, careless, window, shots, size };
-        autoplay.SetAction(r => r.GetValue(level) != LevelOneBot.Level && !r.GetValue(menusOnly)
-            ? Refuse(r, $"--level: the bot plays level {LevelOneBot.Level} so far; other levels can be reached with --from-boot --menus-only.")
+        autoplay.SetAction(r => AutoplayCommand.Refusal(r.GetValue(level), r.GetValue(menusOnly)) is { } refusal
+            ? Refuse(r, refusal)
             : AutoplayCommand.Run(Options(r, saveDir, ads), new AutoplayRun(r.GetValue(level), r.GetValue(fromBoot), r.GetValue(menusOnly),
             new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart)), r.GetValue(window), r.GetValue(shots), r.GetValue(size))));
         OptionRules.OnlyWith(autoplay, menusOnly, fromBoot);

@@ -1,4 +1,6 @@
 using BrimHouse.App;
+using BrimHouse.Scenes.Levels;
+using BrimHouse.State;
 using BrimHouse.Tests.Menus;
 
 namespace BrimHouse.Tests.App;
@@ -25,7 +27,6 @@ public class CommandLineValidationTests
     [InlineData("autoplay --round-start 20", "--round-start takes a whole number from 0 to 15, not '20'")]
     [InlineData("autoplay --delay -5", "--delay takes a number from 0 to 600, not '-5'")]
     [InlineData("autoplay --level 0", "--level takes a whole number from 1 to 15, not '0'")]
-    [InlineData("autoplay --level 3", "the bot plays level 1 so far")]
     [InlineData("autoplay --menus-only", "--menus-only works only with --from-boot")]
     [InlineData("--fullscreen --windowed", "--fullscreen and --windowed cannot be given together")]
     [InlineData("--size 100x100", "--size takes WIDTHxHEIGHT from 320x240")]
@@ -42,6 +43,16 @@ public class CommandLineValidationTests
         Assert.Contains(expected, line);
         Assert.StartsWith("brimhouse", line);
         Assert.Contains("--help)", line);
+    }
+
+    [Fact]
+    public void The_bot_is_not_sent_into_a_level_it_cannot_play_yet()
+    {
+        var unbuilt = LevelRegistry.Stories.FirstOrDefault(e => LevelDescriptions.For(e) is null);
+        if (unbuilt is null) return; // every level is built: nothing to refuse
+        var (code, _, errors) = Invoke(["autoplay", "--level", unbuilt.Number.ToString()]);
+        Assert.Equal(1, code);
+        Assert.Contains($"--level: level {unbuilt.Number} is still being built", errors);
     }
 
     [Fact]
