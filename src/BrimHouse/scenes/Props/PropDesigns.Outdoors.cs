@@ -25,7 +25,7 @@ internal static partial class PropDesigns
                 Pose.At(0), Pose.At(0.3f, z: -0.15f, roll: 6), Pose.At(0.9f, z: -1.8f, y: 0.25f, yaw: 160, roll: -25),
                 Pose.At(1.5f, z: -3.2f, yaw: 300, roll: 0), Pose.At(2.2f, z: -3.7f, yaw: 340)))],
         },
-        new("delivery_truck", new Recipe([.. TruckParts()])) { Grip = LocalBox.Span(-1.1f, 0, -2.7f, 1.1f, 2.8f, 2.6f) },
+        new("delivery_truck", new Recipe([.. TruckParts()])) { Grip = LocalBox.Span(-1.2f, 0, -2.8f, 1.2f, 2.8f, 2.6f) },
         // The bat the teacher steps on: a tennis racket lying flat that flips its head up when trodden on.
         new("racket", null)
         {

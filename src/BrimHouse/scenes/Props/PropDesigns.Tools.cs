@@ -16,8 +16,8 @@ internal static partial class PropDesigns
     [
         new("pin", new Recipe(PinParts(standing: false))) { Grip = LocalBox.Span(-0.11f, 0, -0.07f, 0.11f, 0.08f, 0.07f) },
         // The pin stuck point-down in a cushion, its head standing up.
-        new("pin_standing", new Recipe(PinParts(standing: true))) { Grip = LocalBox.Span(-0.06f, 0, -0.06f, 0.06f, 0.14f, 0.06f) },
-        new("key", new Recipe(KeyParts())) { Grip = LocalBox.Span(-0.16f, 0, -0.08f, 0.12f, 0.06f, 0.08f) },
+        new("pin_standing", new Recipe(PinParts(standing: true))) { Grip = LocalBox.Span(-0.07f, -0.04f, -0.06f, 0.06f, 0.14f, 0.06f) },
+        new("key", new Recipe(KeyParts())) { Grip = LocalBox.Span(-0.2f, 0, -0.08f, 0.12f, 0.06f, 0.08f) },
         new("gloves", new Recipe([.. Glove(-0.065f, 8, mirrored: false), .. Glove(0.07f, -14, mirrored: true)])),
         new("saw", new Recipe([.. SawParts()])),
         // Upright, its teeth in whatever it cuts.

@@ -21,6 +21,13 @@ internal static partial class PropDesigns
 
     public static IEnumerable<string> Names => Catalogue.Keys;
 
+    /// <summary>Enters every design into the levels' prop catalogue under its name.</summary>
+    internal static void AddTo(Dictionary<string, PropModel> models)
+    {
+        foreach (var (name, design) in Catalogue)
+            models.Add(name, (scene, objectName, at, rotation) => design.Build(scene, objectName, at, rotation));
+    }
+
     private static Dictionary<string, PropDesign> Collect()
     {
         var all = new Dictionary<string, PropDesign>();
