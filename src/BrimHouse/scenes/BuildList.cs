@@ -30,7 +30,7 @@ public static class BuildList
         for (int level = 2; level <= LevelCount; level++)
             list.Add(new SceneEntry(LevelSceneName(level), UnbuiltScene.Build));
         list.Add(new(LevelSelectionScene.Name, LevelSelectionScene.Build));
-        list.Add(new("findobjects", UnbuiltScene.Build));
+        list.Add(new(FindObjects.FindObjectsScene.Name, FindObjects.FindObjectsScene.Build));
         list.Add(new(WheelScene.Name, WheelScene.Build));
         list.Add(new(PlayerSelectionScene.Name, PlayerSelectionScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
