@@ -23,7 +23,7 @@ public sealed record BotStyle(float StartDelay = 0, bool Careless = false, int? 
 /// walking and turning through the real controller, looking at each target and pressing the action and open keys.
 /// Careful, it sneaks leg by leg out of her sight; careless, it runs straight at her along her way.
 /// </summary>
-public sealed class LevelOneBot
+public sealed class LevelOneBot : IShownBot
 {
     private const float FrameSeconds = 1f / 60f;
     // Beyond earshot by this much, so she does not walk into it while the door swings.

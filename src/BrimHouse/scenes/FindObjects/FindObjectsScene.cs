@@ -24,10 +24,11 @@ public static class FindObjectsScene
     public const string Name = "findobjects";
 
     /// <summary>
-    /// Seconds for a search. The careful bot, which knows every place, needs about a third of it; a player who reads
-    /// the hints' rooms off the map and buys one or two hints has time for a wrong room or two and a wait for her to pass.
+    /// Seconds for a search: eight minutes. The careful bot, which knows every place and waits out of her sight, needs
+    /// two to four minutes over her different rounds; a first-time player who looks into each room once, reads the
+    /// rooms off the map and buys a hint or two needs about twice that, so the clock leaves a wrong room or two to spare.
     /// </summary>
-    public const float SearchSeconds = 300f;
+    public const float SearchSeconds = 480f;
 
     private const string FirstText = "Look around: over a hidden thing the crosshair turns into a magnifier. Press E to take it.";
 

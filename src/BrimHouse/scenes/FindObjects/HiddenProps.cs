@@ -17,7 +17,7 @@ public static class HiddenProps
 
     private static readonly Place[] Places =
     [
-        new("pin", "rightmost_down", "rightmost_down.table", new(0, 0, 0.3f), 0),
+        new("pin", "rightmost_down", "rightmost_down.shelf", Vector3.Zero, 0),
         new("spider", "greenroom", "greenroom.table", Vector3.Zero, 30),
         new("Forbici", "bedroom_down", "bedroom_down.dresser", new(0.25f, 0, 0), 70),
         new("cake", "bedroom_up", "bedroom_up.bed", new(0.2f, 0, 0.3f), 0),
