@@ -1,4 +1,5 @@
 using BrimHouse.Ads;
+using BrimHouse.Economy;
 using BrimHouse.Platform.Core;
 
 namespace BrimHouse.FindMode;
@@ -24,6 +25,6 @@ public sealed class StarVideo : Behaviour
     {
         if (Store.GetInt("s") != 1) return;
         Store.SetInt("s", 0);
-        Store.SetInt("stars", Store.GetInt("stars") + 1);
+        new Wallet(Store).Earn(Currency.Stars, 1);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrimHouse.Content;
+using BrimHouse.Economy;
 using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
@@ -165,7 +166,8 @@ public sealed class findobjectraycaste : Behaviour, ILookController
     public void hintbtnfun()
     {
         Find("pause")?.GetComponent<AudioSource>()?.Play();
-        if (Store.GetInt("stars") <= 0)
+        var wallet = new Wallet(Store);
+        if (wallet.Stars <= 0)
         {
             enough.SetActive(true);
             return;
@@ -173,7 +175,7 @@ public sealed class findobjectraycaste : Behaviour, ILookController
         foreach (var row in HiddenObjects.All)
         {
             if (IsFound(row.Flag)) continue;
-            Store.SetInt("stars", Store.GetInt("stars") - 1);
+            wallet.TrySpend(Currency.Stars, 1);
             P[row.Marker - 1]?.SetActive(true);
             type.Show(row.Hint);
             return;

@@ -12,6 +12,7 @@ using BrimHouse.Scenes.Level;
 using BrimHouse.Scenes.Levels;
 using BrimHouse.Scenes.Player;
 using BrimHouse.Scenes.Ui;
+using BrimHouse.State;
 
 namespace BrimHouse.Scenes.FindObjects;
 
@@ -21,7 +22,7 @@ namespace BrimHouse.Scenes.FindObjects;
 /// </summary>
 public static class FindObjectsScene
 {
-    public const string Name = "findobjects";
+    public const string Name = LevelRegistry.FindObjects;
 
     /// <summary>
     /// Seconds for a search: eight minutes. The careful bot, which knows every place and waits out of her sight, needs
@@ -40,7 +41,7 @@ public static class FindObjectsScene
         var player = PlayerBuilder.Build(scene, house.PlayerSpawn, house.PlayerSpawnYaw);
         var over = player.AddComponent<Gameover>();
         var finder = player.AddComponent<findobjectraycaste>();
-        var hud = LevelHud.Build(scene, player, 0, house.Rooms.Values.ToList(), FirstText, finder);
+        var hud = LevelHud.Build(scene, player, house.Rooms.Values.ToList(), FirstText, looks: finder);
         var teacher = TeacherBuilder.Build(scene, house);
         teacher.Granny.SetActive(false);
         var flow = LevelFlow.Build(scene, hud, over, player, teacher.Enemy);

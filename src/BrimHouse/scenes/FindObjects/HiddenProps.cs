@@ -4,6 +4,7 @@ using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Physics;
 using BrimHouse.Scenes.Level;
+using BrimHouse.Scenes.Props;
 
 namespace BrimHouse.Scenes.FindObjects;
 
@@ -13,21 +14,21 @@ namespace BrimHouse.Scenes.FindObjects;
 /// </summary>
 public static class HiddenProps
 {
-    private sealed record Place(string Name, string Room, string Spot, Vector3 Offset, float Yaw);
+    private sealed record Place(string Name, string Model, string Room, string Spot, Vector3 Offset, float Yaw);
 
     private static readonly Place[] Places =
     [
-        new("pin", "rightmost_down", "rightmost_down.shelf", Vector3.Zero, 0),
-        new("spider", "greenroom", "greenroom.table", Vector3.Zero, 30),
-        new("Forbici", "bedroom_down", "bedroom_down.dresser", new(0.25f, 0, 0), 70),
-        new("cake", "bedroom_up", "bedroom_up.bed", new(0.2f, 0, 0.3f), 0),
-        new("bat", "snooker", "snooker.side", Vector3.Zero, 40),
-        new("football", "bedroom_up", "bedroom_up.floor", Vector3.Zero, 0),
-        new("medican", "theatre", "theatre.floor", new(3.4f, 0, -1.0f), 90),
-        new("spraypaint", "garden_left", "garden_left", new(0.6f, 0, 0), 0),
-        new("mouse", "kitchen", "kitchen.floor", Vector3.Zero, 130),
-        new("cutter", "garden_right", "garden_right", new(-0.6f, 0, 0), 20),
-        new("crowbar", "tvroom", "tvroom.table", Vector3.Zero, 15),
+        new("pin", SearchProps.Pin, "rightmost_down", "rightmost_down.shelf", Vector3.Zero, 0),
+        new("spider", SearchProps.Spider, "greenroom", "greenroom.table", Vector3.Zero, 30),
+        new("Forbici", SearchProps.Scissors, "bedroom_down", "bedroom_down.dresser", new(0.25f, 0, 0), 70),
+        new("cake", SearchProps.Cake, "bedroom_up", "bedroom_up.bed", new(0.2f, 0, 0.3f), 0),
+        new("bat", SearchProps.Bat, "snooker", "snooker.side", Vector3.Zero, 40),
+        new("football", SearchProps.Football, "bedroom_up", "bedroom_up.floor", Vector3.Zero, 0),
+        new("medican", SearchProps.Medicine, "theatre", "theatre.floor", new(3.4f, 0, -1.0f), 90),
+        new("spraypaint", SearchProps.SprayPaint, "garden_left", "garden_left", new(0.6f, 0, 0), 0),
+        new("mouse", SearchProps.Mouse, "kitchen", "kitchen.floor", Vector3.Zero, 130),
+        new("cutter", SearchProps.Cutter, "garden_right", "garden_right", new(-0.6f, 0, 0), 20),
+        new("crowbar", SearchProps.Crowbar, "tvroom", "tvroom.table", Vector3.Zero, 15),
     ];
 
     /// <summary>How far from an object a player stands to take it: well within reach, clear of its furniture.</summary>
@@ -58,39 +59,34 @@ public static class HiddenProps
         foreach (var row in HiddenObjects.All)
         {
             var place = Places.First(p => p.Name == row.Name);
-            var (mesh, grip) = PropMeshes.For(row.Name);
-            var go = scene.CreateObject(row.Name);
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, place.Yaw * MathF.PI / 180);
+            var go = PropCatalogue.Build(scene, place.Model, row.Name, house.Spots[place.Spot] + place.Offset, rotation);
             go.Tag = HiddenObjects.Tag;
-            go.Transform.Position = house.Spots[place.Spot] + place.Offset;
-            go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, place.Yaw * MathF.PI / 180);
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
-            renderer.Material = new Material("hidden." + row.Name, Rgba.White);
+            var (centre, size) = Bounds(go);
             // A little larger than the prop, so it is easy to aim at.
             var box = go.AddComponent<BoxCollider>();
-            box.Size = grip + new Vector3(0.08f);
-            box.Center = new Vector3(0, grip.Y / 2, 0);
+            box.Size = size + new Vector3(0.08f);
+            box.Center = centre;
+            var grip = size;
             objects[row.Marker - 1] = go;
-            markers[row.Marker - 1] = Marker(scene, "P" + row.Marker, go.Transform.Position + new Vector3(0, grip.Y + 0.45f, 0));
+            var marker = PlayMarkers.Marker(scene, go.Transform.Position + new Vector3(0, centre.Y + grip.Y / 2 + 0.45f, 0));
+            marker.Name = "P" + row.Marker;
+            markers[row.Marker - 1] = marker;
         }
         return (objects, markers);
     }
 
-    /// <summary>A hint's marker: a bobbing gold arrow over the object's place, unlit so it glows in a dark room.</summary>
-    private static GameObject Marker(Scene scene, string name, Vector3 at)
+    /// <summary>The centre and size of the box round a prop's mesh, in its own frame.</summary>
+    private static (Vector3 Centre, Vector3 Size) Bounds(GameObject prop)
     {
-        var gold = Rgba.Hex("#ffd257");
-        var mesh = new MeshData();
-        MeshBuilder.AddCylinder(mesh, new Vector3(0, 0.12f, 0), 0f, 0.13f, 0.24f, 12, gold);
-        MeshBuilder.AddCylinder(mesh, new Vector3(0, 0.33f, 0), 0.055f, 0.055f, 0.2f, 10, gold);
-        var go = scene.CreateObject(name);
-        go.Transform.Position = at;
-        var arrow = go.CreateChild("arrow");
-        var renderer = arrow.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material("hint marker", Rgba.White) { Lit = false };
-        arrow.AddComponent<GoalMarker>();
-        go.SetActive(false);
-        return go;
+        if (prop.GetComponent<MeshRenderer>()?.Mesh is not { VertexCount: > 0 } mesh) return (new Vector3(0, 0.15f, 0), new Vector3(0.3f));
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in mesh.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return ((min + max) / 2, max - min);
     }
 }

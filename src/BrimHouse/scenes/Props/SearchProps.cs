@@ -2,38 +2,37 @@ using System.Numerics;
 using BrimHouse.Platform.Graphics;
 using static BrimHouse.Platform.Graphics.MeshBuilder;
 
-namespace BrimHouse.Scenes.FindObjects;
+namespace BrimHouse.Scenes.Props;
 
 /// <summary>
-/// The eleven hidden props, each built from a few primitives in its own colours, standing on its origin.
-/// Each comes with the size of the box that holds it (for its grip).
+/// The find-objects mode's eleven things, each built from a few primitives in its own colours, standing on its
+/// origin: a drawing pin, a spider, scissors, a cake, a bat, a football, a medicine bottle, a spray can, a mouse,
+/// wire cutters and a crowbar. A level that draws its own model under one of these names keeps its own.
 /// </summary>
-internal static class PropMeshes
+public static class SearchProps
 {
+    public const string Pin = "pin", Spider = "spider", Scissors = "scissors", Cake = "cake", Bat = "bat", Football = "football",
+        Medicine = "medicine", SprayPaint = "spray paint", Mouse = "mouse", Cutter = "wire cutters", Crowbar = "crowbar";
+
     private static readonly Rgba Metal = Rgba.Hex("#c9d1d9"), DarkMetal = Rgba.Hex("#6b7785"), Red = Rgba.Hex("#e63946"),
         Orange = Rgba.Hex("#ff8c42"), White = Rgba.Hex("#fbfbf7"), Dark = Rgba.Hex("#2f3142"), Grey = Rgba.Hex("#9aa0a6"),
         Pink = Rgba.Hex("#f4b6c2"), Wood = Rgba.Hex("#d9a066");
 
     private static readonly Quaternion Flat = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
 
-    public static (MeshData Mesh, Vector3 Size) For(string name) => name switch
+    internal static void AddTo(Dictionary<string, PropModel> models)
     {
-        "pin" => (Pin(), new(0.14f, 0.18f, 0.14f)),
-        "spider" => (Spider(), new(0.34f, 0.12f, 0.3f)),
-        "Forbici" => (Scissors(), new(0.34f, 0.05f, 0.16f)),
-        "cake" => (Cake(), new(0.36f, 0.34f, 0.36f)),
-        "bat" => (Bat(), new(0.86f, 0.1f, 0.1f)),
-        "football" => (Football(), new(0.3f, 0.3f, 0.3f)),
-        "medican" => (Medicine(), new(0.14f, 0.22f, 0.14f)),
-        "spraypaint" => (SprayCan(), new(0.14f, 0.32f, 0.14f)),
-        "mouse" => (Mouse(), new(0.34f, 0.14f, 0.16f)),
-        "cutter" => (Cutter(), new(0.36f, 0.05f, 0.16f)),
-        "crowbar" => (Crowbar(), new(0.8f, 0.06f, 0.14f)),
-        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No prop of this name."),
-    };
+        (string Model, Func<MeshData> Mesh)[] meshes =
+        [
+            (Pin, PinMesh), (Spider, SpiderMesh), (Scissors, ScissorsMesh), (Cake, CakeMesh), (Bat, BatMesh), (Football, FootballMesh),
+            (Medicine, MedicineMesh), (SprayPaint, SprayCanMesh), (Mouse, MouseMesh), (Cutter, CutterMesh), (Crowbar, CrowbarMesh),
+        ];
+        foreach (var (model, mesh) in meshes)
+            models.TryAdd(model, (scene, name, at, rotation) => PropCatalogue.Simple(scene, name, at, rotation, mesh(), new Material(name, Rgba.White)));
+    }
 
     /// <summary>A drawing pin, stood upright: a round red head on a short steel point.</summary>
-    private static MeshData Pin()
+    private static MeshData PinMesh()
     {
         var m = new MeshData();
         AddCylinder(m, new Vector3(0, 0.04f, 0), 0.006f, 0.012f, 0.08f, 8, Metal);
@@ -43,7 +42,7 @@ internal static class PropMeshes
         return m;
     }
 
-    private static MeshData Spider()
+    private static MeshData SpiderMesh()
     {
         var m = new MeshData();
         AddEllipsoid(m, new Vector3(-0.04f, 0.06f, 0), new Vector3(0.075f, 0.055f, 0.065f), 6, 12, Dark);
@@ -61,7 +60,7 @@ internal static class PropMeshes
         return m;
     }
 
-    private static MeshData Scissors()
+    private static MeshData ScissorsMesh()
     {
         var m = new MeshData();
         var open = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.22f);
@@ -74,7 +73,7 @@ internal static class PropMeshes
         return m;
     }
 
-    private static MeshData Cake()
+    private static MeshData CakeMesh()
     {
         var m = new MeshData();
         AddCylinder(m, new Vector3(0, 0.01f, 0), 0.18f, 0.18f, 0.02f, 20, White);
@@ -92,7 +91,7 @@ internal static class PropMeshes
     }
 
     /// <summary>A baseball bat lying on its side: thick at the end, thin at the taped grip.</summary>
-    private static MeshData Bat()
+    private static MeshData BatMesh()
     {
         var m = new MeshData();
         AddCylinder(m, new Vector3(0.12f, 0.045f, 0), Flat, 0.045f, 0.02f, 0.56f, 12, Wood, CylinderCaps.Both);
@@ -102,7 +101,7 @@ internal static class PropMeshes
         return m;
     }
 
-    private static MeshData Football()
+    private static MeshData FootballMesh()
     {
         var m = new MeshData();
         AddEllipsoid(m, new Vector3(0, 0.14f, 0), new Vector3(0.14f), 10, 16, White);
@@ -119,7 +118,7 @@ internal static class PropMeshes
     }
 
     /// <summary>A brown medicine bottle with a white cap and a red-cross label.</summary>
-    private static MeshData Medicine()
+    private static MeshData MedicineMesh()
     {
         var m = new MeshData();
         AddCylinder(m, new Vector3(0, 0.075f, 0), 0.055f, 0.055f, 0.15f, 14, Rgba.Hex("#b5651d"));
@@ -131,7 +130,7 @@ internal static class PropMeshes
         return m;
     }
 
-    private static MeshData SprayCan()
+    private static MeshData SprayCanMesh()
     {
         var m = new MeshData();
         AddCylinder(m, new Vector3(0, 0.12f, 0), 0.055f, 0.055f, 0.24f, 14, Rgba.Hex("#7b5cff"));
@@ -142,7 +141,7 @@ internal static class PropMeshes
         return m;
     }
 
-    private static MeshData Mouse()
+    private static MeshData MouseMesh()
     {
         var m = new MeshData();
         AddEllipsoid(m, new Vector3(-0.02f, 0.055f, 0), new Vector3(0.095f, 0.055f, 0.065f), 8, 12, Grey);
@@ -158,7 +157,7 @@ internal static class PropMeshes
     }
 
     /// <summary>Wire cutters lying flat: steel jaws and red handles.</summary>
-    private static MeshData Cutter()
+    private static MeshData CutterMesh()
     {
         var m = new MeshData();
         AddBox(m, new Vector3(0.12f, 0.015f, 0), new Vector3(0.1f, 0.016f, 0.03f), Quaternion.Identity, Metal);
@@ -169,7 +168,7 @@ internal static class PropMeshes
     }
 
     /// <summary>A red crowbar lying flat, its claw end curled.</summary>
-    private static MeshData Crowbar()
+    private static MeshData CrowbarMesh()
     {
         var m = new MeshData();
         AddBox(m, new Vector3(0, 0.018f, 0), new Vector3(0.64f, 0.028f, 0.034f), Quaternion.Identity, Red);
