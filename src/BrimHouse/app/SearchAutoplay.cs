@@ -9,18 +9,9 @@ public static class SearchAutoplay
 {
     private const float FrameSeconds = 1f / 60f;
 
-    public static int Run(GameOptions options, AutoplayRun run)
+    /// <summary>Plays the search on the save <paramref name="options"/> names; the command line has checked the run.</summary>
+    public static int Play(GameOptions options, AutoplayRun run)
     {
-        if (run.FromBoot)
-        {
-            Console.Error.WriteLine("--find starts at the search itself; leave out --from-boot.");
-            return 2;
-        }
-        if (run.Shown && WindowHost.CannotOpenReason() is { } reason)
-        {
-            Console.Error.WriteLine(reason);
-            return 2;
-        }
         var content = GameContent.BuildInBackground();
         using var session = GameSession.Open(options);
         var engine = session.Engine;
