@@ -20,7 +20,8 @@ public sealed class GameSession : IDisposable
     public static GameSession Open(GameOptions options)
     {
         var log = new GameLog(options.Console);
-        var store = SaveStore.Open(SaveLocation.Resolve(options.SaveDir), log.Warn);
+        // The store's own lines go to the console; its notice for the player is shown (and printed) once, here.
+        var store = SaveStore.Open(SaveLocation.Resolve(options.SaveDir), log.Warn, SaveKeys.Rules());
         if (store.RecoveryNotice is { } notice) log.Notice(notice);
         var pages = PageAddresses.Load(log.Warn);
         GameRun.Reset(pages);
@@ -33,5 +34,6 @@ public sealed class GameSession : IDisposable
     {
         Engine.Dispose();
         Engine.Store.Dispose();
+        if (Engine.Store.UnsavedOnQuit is { } unsaved) Engine.Log.Warn(unsaved);
     }
 }

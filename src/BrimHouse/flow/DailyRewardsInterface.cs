@@ -99,6 +99,8 @@ public sealed class DailyRewardsInterface : Behaviour
 
     private void OnClaimPrize(int day)
     {
+        // Only a day of the list can be shown and paid, whatever the stored calendar said.
+        if (day < 1 || day > dailyRewards.rewards.Count) return;
         panelReward.SetActive(true);
         var reward = dailyRewards.rewards[day - 1];
         imageReward.Picture = reward.sprite;
@@ -106,7 +108,7 @@ public sealed class DailyRewardsInterface : Behaviour
         {
             textReward.Value = string.Format("You got {0} {1}!", reward.reward, reward.unit);
             Store.SetInt("reward", reward.reward);
-            Store.SetInt("coins", Store.GetInt("coins") + Store.GetInt("reward"));
+            Store.AddInt("coins", Store.GetInt("reward"));
         }
         else
         {

@@ -126,7 +126,7 @@ public sealed class mainscript : Behaviour
 
     public void playerselection() => Engine.Scenes.LoadScene("playerselection");
 
-    private void OnVideoWatched() => Store.SetInt("coins", Store.GetInt("coins") + VideoCoins);
+    private void OnVideoWatched() => Store.AddInt("coins", VideoCoins);
 
     private void Click() => Find("bg")?.GetComponent<AudioSource>()?.Play();
 }

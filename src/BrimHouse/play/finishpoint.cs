@@ -50,6 +50,6 @@ public sealed class finishpoint : Behaviour
         cfcanvas.SetActive(false);
         Energybar?.SetActive(false);
         UISCRIPT.instance!.runbtn.SetActive(false);
-        Store.SetInt("coins", Store.GetInt("coins") + Reward);
+        Store.AddInt("coins", Reward);
     }
 }
