@@ -75,11 +75,12 @@ public sealed class LevelHud
     public MinimapView Minimap { get; private set; } = null!;
 
     /// <summary>
-    /// Builds the HUD of level <paramref name="level"/> for the player (which gets its `raycastescript` if it has
-    /// none) and wires the target finder, the HUD script, the inventory and, if the player carries one, `Gameover`.
-    /// <paramref name="rooms"/> draw the minimap; <paramref name="firstInstruction"/> is typed into the mission box.
+    /// Builds a level's HUD for the player (which gets its `raycastescript` if it has none) and wires the target
+    /// finder, the HUD script, the inventory and, if the player carries one, `Gameover`. <paramref name="rooms"/> draw
+    /// the minimap; <paramref name="firstInstruction"/> is typed into the mission box; <paramref name="firstTip"/>, if
+    /// any, shows as tip T1 until the first step hides it.
     /// </summary>
-    public static LevelHud Build(Scene scene, GameObject player, int level, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "")
+    public static LevelHud Build(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "", string? firstTip = null)
     {
         var hud = new LevelHud();
         hud.Root = scene.CreateObject("UI");
@@ -91,7 +92,7 @@ public sealed class LevelHud
         hud.Ui = hud.Root.AddComponent<UISCRIPT>();
         hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
 
-        hud.BuildDisplays(level, firstInstruction);
+        hud.BuildDisplays(firstInstruction, firstTip);
         hud.BuildSlots();
         hud.BuildControls(scene, player);
         hud.BuildPauseAndMap(scene, player, rooms);
@@ -100,7 +101,7 @@ public sealed class LevelHud
         return hud;
     }
 
-    private void BuildDisplays(int level, string firstInstruction)
+    private void BuildDisplays(string firstInstruction, string? firstTip)
     {
         var c = Gameplayuicanvas;
         aim = UiKit.Panel(c, "aim", 0.5f, 0.5f, Vector2.Zero, new Vector2(12, 12), UiStyle.White);
@@ -130,8 +131,8 @@ public sealed class LevelHud
         msgbox = msgboxObject.AddComponent<msgbox>();
         msgbox.fullText = firstInstruction;
 
-        // Level 1 teaches as it goes: T1 until the trap is taken, T3 once it is on the table.
-        T1 = Tip(c, "T1", "Look at the mouse trap: the crosshair turns red. Press E to take it.", level == 1, 0);
+        // The first tip teaches the first step and stays until that step hides it.
+        T1 = Tip(c, "T1", firstTip ?? "", firstTip is not null, 0);
         T2 = Tip(c, "T2", "Doors: look at one and press F to open it.", false, 12);
         T3 = Tip(c, "T3", "Miss Brim hears you run. Walk when she is near.", false, 10);
     }
@@ -217,7 +218,10 @@ public sealed class LevelHud
         jumpbtn = jump.GameObject;
 
         var hint = UiKit.Panel(c, "hint", 0, 0, new Vector2(20, 100), new Vector2(440, 62), UiStyle.HudChip, 18);
-        hint.RequireComponent<Image>().RaycastTarget = false;
+        // F1 drops the hint's backing, leaving the bare keys over the view.
+        var plain = hint.AddComponent<Button>();
+        plain.HotKey = Key.F1;
+        plain.Clicked += hint.AddComponent<buttonScript>().shampootool;
         var hintText = UiKit.Label(hint, "text", ControlsHint, 0.5f, 0.5f, Vector2.Zero, new Vector2(416, 56), 18);
         hintText.Wrap = true;
         hint.AddComponent<HudTip>().seconds = 15f;
@@ -226,8 +230,9 @@ public sealed class LevelHud
     private void BuildPauseAndMap(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms)
     {
         var c = cfcanvas;
-        pause = UiKit.Button(c, "pause", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, Key.Escape, fontSize: 30).GameObject;
-        var click = pause.AddComponent<AudioSource>();
+        pause = UiKit.Button(c, "pausebtn", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, Key.Escape, fontSize: 30).GameObject;
+        // The click sound of every HUD and briefing button; its own object, so it is found while the controls are hidden.
+        var click = scene.CreateObject("pause").AddComponent<AudioSource>();
         click.Clip = "ui_click";
         maphide = UiKit.Button(c, "maphide", "Hide", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mhide, Key.M,
             UiStyle.SecondaryButton, 22).GameObject;
