@@ -8,7 +8,7 @@ namespace BrimHouse.App;
 /// <summary>Plays the game in a window.</summary>
 public static class PlayCommand
 {
-    public static int Run(GameOptions options, WindowSize size, bool fullscreen, bool exitAfterFirstFrame)
+    public static int Run(GameOptions options, WindowSize size, bool fullscreen, string sceneName, bool exitAfterFirstFrame)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
@@ -30,13 +30,14 @@ public static class PlayCommand
             Console.Error.WriteLine(e.Message);
             var until = DateTime.UtcNow + WindowHost.MessageTime;
             while (DateTime.UtcNow < until && !window.CloseRequested) window.ShowMessage(e.Message);
-            return Program.SaveInUse;
+            return CommandLine.SaveInUse;
         }
         using var _ = session;
         var engine = session.Engine;
         window.Attach(engine);
-        // The first scene shows its first frame before it needs any made picture or sound.
-        engine.Scenes.LoadNow(BuildList.StartScene);
+        // The splash shows its first frame before it needs any made picture or sound; other scenes need them at once.
+        if (sceneName != BuildList.StartScene) content.Result.InstallInto(engine);
+        engine.Scenes.LoadNow(sceneName);
         window.Frame(0);
         if (exitAfterFirstFrame)
         {
@@ -44,7 +45,7 @@ public static class PlayCommand
             Console.WriteLine($"first frame after {sinceStart.TotalMilliseconds:F0} ms");
             return 0;
         }
-        content.Result.InstallInto(engine);
+        if (sceneName == BuildList.StartScene) content.Result.InstallInto(engine);
         // The sound device takes a while to open; the first picture should not wait for it.
         window.StartAudio();
         window.RunLoop();
