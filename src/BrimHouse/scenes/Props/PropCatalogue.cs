@@ -18,6 +18,7 @@ public static class PropCatalogue
     {
         TrapProps.AddTo(Models);
         PropDesigns.AddTo(Models);
+        SearchProps.AddTo(Models);
     }
 
     public static bool Has(string model) => Models.ContainsKey(model);

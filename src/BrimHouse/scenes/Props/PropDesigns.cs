@@ -25,7 +25,7 @@ internal static partial class PropDesigns
     internal static void AddTo(Dictionary<string, PropModel> models)
     {
         foreach (var (name, design) in Catalogue)
-            models.Add(name, (scene, objectName, at, rotation) => design.Build(scene, objectName, at, rotation));
+            models[name] = (scene, objectName, at, rotation) => design.Build(scene, objectName, at, rotation);
     }
 
     private static Dictionary<string, PropDesign> Collect()
