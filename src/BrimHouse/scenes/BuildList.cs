@@ -14,7 +14,10 @@ public static class BuildList
     public const string StartScene = SplashScene.Name;
 
     /// <summary>How each mode's scene is built; a mode not listed shows the stand-in.</summary>
-    private static readonly Dictionary<string, Action<Scene>> ModeBuilders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Action<Scene>> ModeBuilders = new(StringComparer.Ordinal)
+    {
+        [LevelRegistry.FindObjects] = FindObjects.FindObjectsScene.Build,
+    };
 
     public static IReadOnlyList<SceneEntry> Create()
     {
@@ -31,6 +34,7 @@ public static class BuildList
         list.Add(new(PlayerSelectionScene.Name, PlayerSelectionScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
         list.Add(new(CharacterShowcase.Name, CharacterShowcase.Build));
+        list.Add(new(Props.PropShowcase.Name, Props.PropShowcase.Build));
         list.Add(new(ChaseScene.Name, ChaseScene.Build));
         return list;
     }

@@ -17,6 +17,8 @@ public static class PropCatalogue
     static PropCatalogue()
     {
         TrapProps.AddTo(Models);
+        PropDesigns.AddTo(Models);
+        SearchProps.AddTo(Models);
     }
 
     public static bool Has(string model) => Models.ContainsKey(model);
