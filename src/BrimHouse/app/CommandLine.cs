@@ -12,8 +12,9 @@ public static class CommandLine
     {
         var saveDir = new Option<string?>("--save-dir") { Description = "Folder of the save file (default: $BRIMHOUSE_SAVE_DIR, else $XDG_DATA_HOME/brimhouse)", Recursive = true };
         var dev = new Option<bool>("--dev") { Description = "Show the makers' tools (the daily gift's clock buttons)", Recursive = true };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
-        var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Play in full screen this time (over the settings)" };
+        var windowed = new Option<bool>("--windowed") { Description = "Play in a window this time (over the settings)" };
+        var playSize = new Option<WindowSize?>("--size") { Description = "Window size as WIDTHxHEIGHT this time (default: the settings, 1280x720)", CustomParser = WindowSize.Parse };
         var size = new Option<WindowSize>("--size") { Description = "Window size as WIDTHxHEIGHT", CustomParser = WindowSize.Parse, DefaultValueFactory = _ => WindowSize.Default };
         var scene = new Option<string>("--scene") { Description = "Scene to run", DefaultValueFactory = _ => BuildList.StartScene };
         var exitAfterFirstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
@@ -30,10 +31,11 @@ public static class CommandLine
         root.Options.Add(dev);
         root.Options.Add(fullscreen);
         root.Options.Add(windowed);
-        root.Options.Add(size);
+        root.Options.Add(playSize);
         root.Options.Add(exitAfterFirstFrame);
         root.Options.Add(ads);
-        root.SetAction(r => PlayCommand.Run(Options(r, saveDir, dev, ads), r.GetValue(size)!, r.GetValue(fullscreen) && !r.GetValue(windowed), r.GetValue(exitAfterFirstFrame)));
+        root.SetAction(r => PlayCommand.Run(Options(r, saveDir, dev, ads), r.GetValue(playSize),
+            r.GetValue(fullscreen) ? true : r.GetValue(windowed) ? false : null, r.GetValue(exitAfterFirstFrame)));
 
         var outFile = new Option<string>("--out") { Description = "PNG file to write", Required = true };
         var seconds = new Option<float>("--seconds") { Description = "Seconds of play before the picture is taken", DefaultValueFactory = _ => 1f };

@@ -1,6 +1,8 @@
 using BrimHouse.Platform.Ads;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Save;
+using BrimHouse.Platform.Settings;
+using BrimHouse.Settings;
 using BrimHouse.Scenes;
 using BrimHouse.Scenes.Menus;
 using BrimHouse.State;
@@ -10,7 +12,11 @@ namespace BrimHouse.App;
 /// <summary>
 /// Where this run keeps its save, what it prints, how the stand-in ad network behaves, and whether the makers' tools show.
 /// </summary>
-public sealed record GameOptions(string? SaveDir, TextWriter Console, AdsMode Ads = AdsMode.On, bool Dev = false);
+public sealed record GameOptions(string? SaveDir, TextWriter Console, AdsMode Ads = AdsMode.On, bool Dev = false)
+{
+    /// <summary>The player's settings, when already read (the window needs them before the session opens).</summary>
+    public PlayerSettings? Settings { get; init; }
+}
 
 /// <summary>One run of the game: the save store opened (and recovered if need be) and the engine around it.</summary>
 public sealed class GameSession : IDisposable
@@ -26,7 +32,14 @@ public sealed class GameSession : IDisposable
         if (store.RecoveryNotice is { } notice) log.Notice(notice);
         var pages = PageAddresses.Load(log.Warn);
         GameRun.Reset(pages);
-        var engine = new Engine(new EngineSetup(store, BuildList.Create()) { Log = log, Ads = options.Ads, DeveloperMode = options.Dev });
+        var settings = options.Settings ?? SettingsKeeper.Open(SettingsFile.DefaultPath(), log.Warn);
+        var engine = new Engine(new EngineSetup(store, BuildList.Create())
+        {
+            Log = log,
+            Ads = options.Ads,
+            DeveloperMode = options.Dev,
+            Settings = settings,
+        });
         engine.Ads.Creatives.AddRange(HouseAds.Creatives(pages));
         return new GameSession(engine);
     }

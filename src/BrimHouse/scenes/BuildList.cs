@@ -2,6 +2,7 @@ using BrimHouse.Platform.Core;
 using BrimHouse.Scenes.Characters;
 using BrimHouse.Scenes.Levels;
 using BrimHouse.Scenes.Menus;
+using BrimHouse.Scenes.Settings;
 using BrimHouse.Scenes.Walk;
 
 namespace BrimHouse.Scenes;
@@ -33,6 +34,7 @@ public static class BuildList
         list.Add(new("findobjects", UnbuiltScene.Build));
         list.Add(new(WheelScene.Name, WheelScene.Build));
         list.Add(new(PlayerSelectionScene.Name, PlayerSelectionScene.Build));
+        list.Add(new(SettingsScene.Name, SettingsScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
         list.Add(new(CharacterShowcase.Name, CharacterShowcase.Build));
         list.Add(new(ChaseScene.Name, ChaseScene.Build));
