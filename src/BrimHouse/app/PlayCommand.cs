@@ -10,7 +10,7 @@ public static class PlayCommand
 {
     /// <param name="size">The window size for this run, over the settings; null keeps the settings'.</param>
     /// <param name="fullscreen">Full screen or a window for this run, over the settings; null keeps the settings'.</param>
-    public static int Run(GameOptions options, WindowSize? size, bool? fullscreen, bool exitAfterFirstFrame)
+    public static int Run(GameOptions options, WindowSize? size, bool? fullscreen, string sceneName, bool exitAfterFirstFrame)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
@@ -19,15 +19,16 @@ public static class PlayCommand
         }
         // The content, the save and the window each take a while: the first two come on other threads.
         var content = GameContent.BuildInBackground();
-        var settings = SettingsKeeper.Open(SettingsFile.DefaultPath(), line => options.Console.WriteLine("warning: " + line));
-        var opening = Task.Run(() => GameSession.Open(options with { Settings = settings }));
+        var (settings, problems) = GameSession.ReadSettings(SettingsFile.DefaultPath());
+        var opening = Task.Run(() => GameSession.Open(options with { Settings = (settings, problems) }));
         using var window = WindowHost.OpenEmpty(new WindowOptions(size?.Width ?? settings.WindowWidth, size?.Height ?? settings.WindowHeight,
             fullscreen ?? settings.Fullscreen) { TargetFps = settings.FrameCap });
         using var session = opening.Result;
         var engine = session.Engine;
         window.Attach(engine);
-        // The first scene shows its first frame before it needs any made picture or sound.
-        engine.Scenes.LoadNow(BuildList.StartScene);
+        // The splash shows its first frame before it needs any made picture or sound; other scenes need them at once.
+        if (sceneName != BuildList.StartScene) content.Result.InstallInto(engine);
+        engine.Scenes.LoadNow(sceneName);
         window.Frame(0);
         if (exitAfterFirstFrame)
         {
@@ -35,7 +36,7 @@ public static class PlayCommand
             Console.WriteLine($"first frame after {sinceStart.TotalMilliseconds:F0} ms");
             return 0;
         }
-        content.Result.InstallInto(engine);
+        if (sceneName == BuildList.StartScene) content.Result.InstallInto(engine);
         // The sound device takes a while to open; the first picture should not wait for it.
         window.StartAudio();
         window.RunLoop();

@@ -1,3 +1,4 @@
+using BrimHouse.Economy;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.UI;
 
@@ -106,7 +107,7 @@ public sealed class DailyRewardsInterface : Behaviour
         {
             textReward.Value = string.Format("You got {0} {1}!", reward.reward, reward.unit);
             Store.SetInt("reward", reward.reward);
-            Store.SetInt("coins", Store.GetInt("coins") + Store.GetInt("reward"));
+            new Wallet(Store).Earn(Currency.Coins, Store.GetInt("reward"));
         }
         else
         {

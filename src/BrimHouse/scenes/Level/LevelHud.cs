@@ -6,6 +6,7 @@ using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Input;
 using BrimHouse.Platform.UI;
 using BrimHouse.Play;
+using BrimHouse.Scenes.Economy;
 using BrimHouse.Scenes.House;
 using BrimHouse.Scenes.Icons;
 using BrimHouse.Scenes.Settings;
@@ -79,13 +80,16 @@ public sealed class LevelHud
     public StoreObjectsButtons Inventory { get; private set; } = null!;
     public raycastescript Ray { get; private set; } = null!;
     public MinimapView Minimap { get; private set; } = null!;
+    /// <summary>Energy, shops, coin and star panels and hints.</summary>
+    public LevelEconomy Economy { get; private set; } = null!;
 
     /// <summary>
-    /// Builds the HUD of level <paramref name="level"/> for the player (which gets its `raycastescript` if it has
-    /// none) and wires the target finder, the HUD script, the inventory and, if the player carries one, `Gameover`.
-    /// <paramref name="rooms"/> draw the minimap; <paramref name="firstInstruction"/> is typed into the mission box.
+    /// Builds a level's HUD for the player (which gets its `raycastescript` if it has none) and wires the target
+    /// finder, the HUD script, the inventory and, if the player carries one, `Gameover`. <paramref name="rooms"/> draw
+    /// the minimap; <paramref name="firstInstruction"/> is typed into the mission box; <paramref name="firstTip"/>, if
+    /// any, shows as tip T1 until the first step hides it.
     /// </summary>
-    public static LevelHud Build(Scene scene, GameObject player, int level, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "")
+    public static LevelHud Build(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "", string? firstTip = null)
     {
         var hud = new LevelHud();
         hud.Root = scene.CreateObject("UI");
@@ -97,16 +101,17 @@ public sealed class LevelHud
         hud.Ui = hud.Root.AddComponent<UISCRIPT>();
         hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
 
-        hud.BuildDisplays(level, firstInstruction);
+        hud.BuildDisplays(firstInstruction, firstTip);
         hud.BuildSlots();
         hud.BuildControls(scene, player);
         hud.BuildPauseAndMap(scene, player, rooms);
         hud.BuildPause();
         hud.Wire(player);
+        hud.Economy = LevelEconomy.Build(scene, hud);
         return hud;
     }
 
-    private void BuildDisplays(int level, string firstInstruction)
+    private void BuildDisplays(string firstInstruction, string? firstTip)
     {
         var c = Gameplayuicanvas;
         aim = UiKit.Panel(c, "aim", 0.5f, 0.5f, Vector2.Zero, new Vector2(12, 12), UiStyle.White);
@@ -136,8 +141,8 @@ public sealed class LevelHud
         msgbox = msgboxObject.AddComponent<msgbox>();
         msgbox.fullText = firstInstruction;
 
-        // Level 1 teaches as it goes: T1 until the trap is taken, T3 once it is on the table.
-        T1 = Tip(c, "T1", "Look at the mouse trap: the crosshair turns red. Press {use} to take it.", level == 1, 0);
+        // The first tip teaches the first step and stays until that step hides it.
+        T1 = Tip(c, "T1", firstTip ?? "", firstTip is not null, 0);
         T2 = Tip(c, "T2", "Doors: look at one and press {open} to open it.", false, 12);
         T3 = Tip(c, "T3", "Miss Brim hears you run. Walk when she is near.", false, 10);
     }
