@@ -36,6 +36,7 @@ public static class BuildList
         list.Add(new(SettingsScene.Name, SettingsScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
         list.Add(new(CharacterShowcase.Name, CharacterShowcase.Build));
+        list.Add(new(Props.PropShowcase.Name, Props.PropShowcase.Build));
         list.Add(new(ChaseScene.Name, ChaseScene.Build));
         return list;
     }
