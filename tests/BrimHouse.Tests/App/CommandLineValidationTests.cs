@@ -1,4 +1,5 @@
 using BrimHouse.App;
+using BrimHouse.Platform.Save;
 using BrimHouse.Scenes.Levels;
 using BrimHouse.State;
 using BrimHouse.Tests.Menus;
@@ -110,6 +111,8 @@ public class CommandLineValidationTests
         var dir = Directory.CreateTempSubdirectory("brimhouse-cli-").FullName;
         try
         {
+            // The privacy panel answered before: the app-open ad comes up at once.
+            using (var save = SaveStore.Open(dir)) save.SetInt("PPAccept", 1);
             var (code, output, _) = Invoke(["run", "--scene", "splash", "--seconds", "5", "--ads", "on", "--save-dir", dir]);
             Assert.Equal(0, code);
             Assert.Contains("simulated 300 frames", output);

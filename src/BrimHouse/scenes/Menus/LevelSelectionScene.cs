@@ -55,9 +55,14 @@ public static class LevelSelectionScene
 
         for (int level = 1; level <= stagecontroller.Levels; level++)
             BuildLevel(canvas, controller, select, level);
+        var pick = canvas.AddComponent<OpenLevelPick>();
+        pick.controller = controller;
+        pick.select = select;
 
         controller.loading = BuildLoading(scene);
         controller.tutorial = BuildTutorial(scene);
+        // The first start shows "How to play": the start's interstitial would cover it, so it is skipped then.
+        controller.loading.RequireComponent<OnEnableAd>().unlessShown = controller.tutorial;
     }
 
     private static Button PageArrow(GameObject canvas, string name, int direction, Action onClick, Key key, PadButton pad)
@@ -88,7 +93,7 @@ public static class LevelSelectionScene
             foreach (var image in controller.images) image.SetActive(false);
             controller.stagebtn(level);
             controller.Engine.Ui.Select(select);
-        }, color: RowColours[i / 3]);
+        }, Key.D1 + i % 6, RowColours[i / 3]);
         tile.Interactable = level == 1;
         controller.btns[i] = tile.GameObject;
         UiKit.Label(tile.GameObject, "caption", "Level", 0, 0.5f, new Vector2(26, -22), new Vector2(120, 30), 24, Rgba.Hex("#fff3dce0"), TextAlign.Left);

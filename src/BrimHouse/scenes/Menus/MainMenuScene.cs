@@ -36,7 +36,7 @@ public static class MainMenuScene
 
         var canvas = MenuKit.Layer(scene, "MenuCanvas", 0);
         MenuKit.ClickSound(canvas);
-        BuildColumn(canvas, main, calls, scene.Engine);
+        BuildColumn(canvas, main, calls, scene);
         main.totalcoins = MenuKit.CoinChip(canvas, "totalcoins", 1, 0, new Vector2(-24, 24));
         BuildPromos(canvas);
         main.ad = BuildAdPanel(canvas, main);
@@ -48,7 +48,7 @@ public static class MainMenuScene
         main.loading = BuildLoading(scene);
     }
 
-    private static void BuildColumn(GameObject canvas, mainscript main, AdsCall calls, Engine engine)
+    private static void BuildColumn(GameObject canvas, mainscript main, AdsCall calls, Scene scene)
     {
         var column = UiKit.Panel(canvas, "column", 0, 0.5f, new Vector2(28, 0), new Vector2(460, 664), Rgba.Hex("#fff3dcd8"), 34);
         var image = column.RequireComponent<Image>();
@@ -93,7 +93,7 @@ public static class MainMenuScene
             var caption = MenuKit.Ink(column, r.Name + "_caption", r.Caption, 0.5f, 1, new Vector2(x, -46), new Vector2(88, 26), 14);
             caption.Color = MenuKit.Muted;
         }
-        var quit = UiKit.Button(column, "quit", "Quit", 0.5f, 1, new Vector2(80, -6), new Vector2(150, 34), engine.RequestQuit, Key.Q, UiStyle.DangerButton, 20);
+        var quit = UiKit.Button(column, "quit", "Quit", 0.5f, 1, new Vector2(80, -6), new Vector2(150, 34), QuitDialog.Build(scene), Key.Q, UiStyle.DangerButton, 20);
         quit.GameObject.RequireComponent<Image>().OutlineWidth = 2;
         var settings = UiKit.Button(column, "settings", "Settings", 0.5f, 1, new Vector2(-80, -6), new Vector2(150, 34),
             () => engine.Scenes.LoadScene(Settings.SettingsScene.Name), Key.F10, UiStyle.SecondaryButton, 20);
