@@ -96,7 +96,7 @@ public static class MainMenuScene
         var quit = UiKit.Button(column, "quit", "Quit", 0.5f, 1, new Vector2(80, -6), new Vector2(150, 34), QuitDialog.Build(scene), Key.Q, UiStyle.DangerButton, 20);
         quit.GameObject.RequireComponent<Image>().OutlineWidth = 2;
         var settings = UiKit.Button(column, "settings", "Settings", 0.5f, 1, new Vector2(-80, -6), new Vector2(150, 34),
-            () => engine.Scenes.LoadScene(Settings.SettingsScene.Name), Key.F10, UiStyle.SecondaryButton, 20);
+            () => scene.Engine.Scenes.LoadScene(Settings.SettingsScene.Name), Key.F10, UiStyle.SecondaryButton, 20);
         settings.GameObject.RequireComponent<Image>().OutlineWidth = 2;
     }
 
