@@ -156,12 +156,13 @@ public sealed class WindowHost : IDisposable
         _engine.Store.Flush();
         // The console line comes from whoever closes the store, after its last try.
         if (_engine.Store.UnsavedOnQuit is not { } message) return;
+        var shown = message + "\nThe game closes in a moment.";
         var until = DateTime.UtcNow + MessageTime;
         while (DateTime.UtcNow < until)
         {
             _engine.Store.Flush();
             if (_engine.Store.UnsavedOnQuit is null) return;
-            ShowMessage(message + " Closing…");
+            ShowMessage(shown);
         }
     }
 
