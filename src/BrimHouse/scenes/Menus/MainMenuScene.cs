@@ -94,8 +94,11 @@ public static class MainMenuScene
             var caption = MenuKit.Ink(column, r.Name + "_caption", r.Caption, 0.5f, 1, new Vector2(x, -46), new Vector2(88, 26), 14);
             caption.Color = MenuKit.Muted;
         }
-        var quit = UiKit.Button(column, "quit", "Quit", 0.5f, 1, new Vector2(0, -6), new Vector2(150, 34), QuitDialog.Build(scene), Key.Q, UiStyle.DangerButton, 20);
+        var quit = UiKit.Button(column, "quit", "Quit", 0.5f, 1, new Vector2(80, -6), new Vector2(150, 34), QuitDialog.Build(scene), Key.Q, UiStyle.DangerButton, 20);
         quit.GameObject.RequireComponent<Image>().OutlineWidth = 2;
+        var settings = UiKit.Button(column, "settings", "Settings", 0.5f, 1, new Vector2(-80, -6), new Vector2(150, 34),
+            () => scene.Engine.Scenes.LoadScene(Settings.SettingsScene.Name), Key.F10, UiStyle.SecondaryButton, 20);
+        settings.GameObject.RequireComponent<Image>().OutlineWidth = 2;
     }
 
     /// <summary>The little showcase of the maker's other games, switching every two seconds.</summary>
