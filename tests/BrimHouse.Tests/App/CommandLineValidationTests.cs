@@ -97,9 +97,11 @@ public class CommandLineValidationTests
     {
         var (code, output, _) = Invoke(["--help"]);
         Assert.Equal(0, code);
-        Assert.Contains("[default: 1280x720]", output);
+        // Playing takes its window size from the settings unless told; a picture is 1280x720 unless told.
+        Assert.Contains("over the settings", output);
         Assert.Contains("[default: on]", output);
         var (_, shotHelp, _) = Invoke(["shot", "--help"]);
+        Assert.Contains("[default: 1280x720]", shotHelp);
         Assert.Contains("[default: off]", shotHelp);
     }
 

@@ -5,6 +5,7 @@ using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Input;
 using BrimHouse.Platform.UI;
+using BrimHouse.Scenes.Economy;
 using BrimHouse.Scenes.Menus.Art;
 using BrimHouse.Scenes.Ui;
 using BrimHouse.State;
@@ -95,8 +96,11 @@ public static class MainMenuScene
             var caption = MenuKit.Ink(column, r.Name + "_caption", r.Caption, 0.5f, 1, new Vector2(x, -46), new Vector2(88, 26), 14);
             caption.Color = MenuKit.Muted;
         }
-        var quit = UiKit.Button(column, "quit", "Quit", 0.5f, 1, new Vector2(0, -6), new Vector2(150, 34), QuitDialog.Build(scene), Key.Q, UiStyle.DangerButton, 20);
+        var quit = UiKit.Button(column, "quit", "Quit", 0.5f, 1, new Vector2(80, -6), new Vector2(150, 34), QuitDialog.Build(scene), Key.Q, UiStyle.DangerButton, 20);
         quit.GameObject.RequireComponent<Image>().OutlineWidth = 2;
+        var settings = UiKit.Button(column, "settings", "Settings", 0.5f, 1, new Vector2(-80, -6), new Vector2(150, 34),
+            () => scene.Engine.Scenes.LoadScene(Settings.SettingsScene.Name), Key.F10, UiStyle.SecondaryButton, 20);
+        settings.GameObject.RequireComponent<Image>().OutlineWidth = 2;
     }
 
     /// <summary>The little showcase of the maker's other games, switching every two seconds.</summary>
@@ -152,28 +156,9 @@ public static class MainMenuScene
         return panel;
     }
 
-    private static GameObject BuildStore(Scene scene, mainscript main)
-    {
-        var card = MenuKit.Dialog(scene, "STOREPANEL", 15, new Vector2(760, 500), out var layer);
-        MenuKit.Picture(card, "bag", MenuPictures.Bag, 0.5f, 0, new Vector2(-110, 22), new Vector2(64, 64));
-        MenuKit.Ink(card, "title", "Shop", 0.5f, 0, new Vector2(20, 26), new Vector2(200, 56), 44);
-        MenuKit.CloseButton(card, "EXIT", 1, 0, new Vector2(-18, 18), main.EXIT);
-        (string Name, string Caption, string Icon, Action Click, Key Key)[] offers =
-        [
-            ("watchvideo", "Watch a video: +50 coins", MenuPictures.Video, main.advideo, Key.V),
-            ("wheel", "Spin the Lucky Wheel", MenuPictures.WheelFace, main.INSTANTWIN, Key.W),
-            ("gift", "Open your daily gift", MenuPictures.Gift, main.dailyreward, Key.D),
-            ("girl", "Unlock the girl: 2500 coins", MenuPictures.GirlFace, main.playerselection, Key.C),
-        ];
-        for (int i = 0; i < offers.Length; i++)
-        {
-            var o = offers[i];
-            MenuKit.IconButton(card, o.Name, o.Caption, o.Icon, 0.5f, 0, new Vector2(0, 110 + i * 92), new Vector2(600, 78), o.Click, o.Key,
-                i == 0 ? UiStyle.Button : UiStyle.SecondaryButton, 26);
-        }
-        layer.SetActive(false);
-        return layer;
-    }
+    /// <summary>The shop: the tool store's coins, stars and energy tabs; its tools tab says tools are bought in a level.</summary>
+    private static GameObject BuildStore(Scene scene, mainscript main) =>
+        ToolStorePanel.Build(scene.CreateObject("STOREPANEL"), ray: null, controls: null, main.EXIT, sortOrder: 15).GameObject;
 
     private static GameObject BuildLoading(Scene scene)
     {
