@@ -84,10 +84,7 @@ public static class ToolStorePanel
             tile.GameObject.RequireComponent<Image>().OutlineColor = UiStyle.PanelEdge;
             MenuKit.Picture(tile.GameObject, "icon", ItemIcons.ForItem(tool.Code), 0.5f, 0, new Vector2(-40, 14), new Vector2(80, 80));
             MenuKit.Ink(tile.GameObject, "name", tool.Caption, 0.5f, 0, new Vector2(42, 34), new Vector2(100, 40), 20);
-            var tag = UiKit.Panel(tile.GameObject, "price", 0.5f, 1, new Vector2(0, -10), new Vector2(140, 38), UiStyle.Button, 14);
-            tag.RequireComponent<Image>().RaycastTarget = false;
-            MenuKit.Picture(tag, "coin", ItemIcons.Coin, 0, 0.5f, new Vector2(6, 0), new Vector2(28, 28));
-            UiKit.Label(tag, "amount", tool.Price.ToString(), 0.5f, 0.5f, new Vector2(12, 0), new Vector2(90, 34), 22);
+            EconomyKit.PriceTag(tile.GameObject, tool.Price, new Vector2(140, 38));
         }
         return tab;
     }
