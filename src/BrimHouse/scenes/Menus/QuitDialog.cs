@@ -11,12 +11,15 @@ public static class QuitDialog
 {
     public const string Name = "QuitDialog";
 
+    private const string Saved = "Your progress is saved.";
+
     /// <summary>Builds the hidden dialog; the returned action shows it.</summary>
     public static Action Build(Scene scene)
     {
         var card = MenuKit.Dialog(scene, Name, 980, new Vector2(620, 300), out var layer);
         MenuKit.Ink(card, "title", "Quit BrimHouse?", 0.5f, 0, new Vector2(0, 40), new Vector2(560, 56), 40);
-        MenuKit.Ink(card, "body", "Your progress is saved.", 0.5f, 0, new Vector2(0, 104), new Vector2(560, 40), 24).Color = MenuKit.Muted;
+        var body = MenuKit.Ink(card, "body", Saved, 0.5f, 0, new Vector2(0, 104), new Vector2(560, 40), 24);
+        body.Color = MenuKit.Muted;
         var quit = UiKit.Button(card, "quitgame", "Quit", 0.5f, 1, new Vector2(-140, -44), new Vector2(240, 72), scene.Engine.RequestQuit, Key.Q, UiStyle.DangerButton);
         quit.PadButton = PadButton.Y;
         var stay = UiKit.Button(card, "stay", "Stay", 0.5f, 1, new Vector2(140, -44), new Vector2(240, 72), () => layer.SetActive(false), Key.Escape);
@@ -24,6 +27,8 @@ public static class QuitDialog
         layer.SetActive(false);
         return () =>
         {
+            // Only true words: while the disk refuses the save, the dialog says so instead.
+            body.Value = scene.Engine.Store.ProblemReason is { } why ? $"Your last progress is not saved: {why}." : Saved;
             layer.SetActive(true);
             // Enter and the gamepad's A stay on the harmless choice.
             scene.Engine.Ui.Select(stay);
