@@ -24,6 +24,20 @@ public sealed class AudioSource : Component
     }
     public bool PlayOnAwake { get; set; }
 
+    private float _pan;
+
+    /// <summary>Stereo balance, −1 left to +1 right; set by whoever places the sound round the listener.</summary>
+    public float Pan
+    {
+        get => _pan;
+        set
+        {
+            if (_pan == value) return;
+            _pan = value;
+            if (IsPlaying) Engine.Audio.Output?.SetPan(this, value);
+        }
+    }
+
     public bool IsPlaying
     {
         get
@@ -45,6 +59,7 @@ public sealed class AudioSource : Component
         _startedAt = audio.Now;
         _length = clip.LengthSeconds;
         audio.Output?.Play(clip, Volume * audio.MasterVolume, Loop, this);
+        audio.Output?.SetPan(this, _pan);
     }
 
     public void Stop()

@@ -18,8 +18,11 @@ public sealed partial class raycastescript
     public GameObject? namak, Hathori, tvbox, patidress, needle, Sarhanaa, skate, juug, mouse, rat, screwdriver;
     public GameObject? bg, endpanel;
 
-    /// <summary>How far a door creaking open carries, in metres.</summary>
-    public const float DoorCreakRange = 6f;
+    /// <summary>How far a door eased open at a walk carries, in metres (in the open; walls and shut doors halve it).</summary>
+    public const float DoorQuietRange = 3.5f;
+    /// <summary>How far a door flung open at a run carries.</summary>
+    public const float DoorFlungRange = 10f;
+    private const float QuietDoorVolume = 0.35f;
 
     private readonly List<GameObject> _hearers = new();
 
@@ -247,12 +250,20 @@ public sealed partial class raycastescript
             case "dor0":
                 Store.SetString("anim", "default");
                 bool opening = door?.GetComponent<Animator>() is not { } doorAnimator || Swing(doorAnimator);
+                bool flung = Running();
                 if (Named("open")?.GetComponent<AudioSource>() is { } creak)
                 {
                     creak.Clip = opening ? "door_open" : "door_close";
+                    creak.Volume = flung ? 1f : QuietDoorVolume;
                     creak.Play();
                 }
-                if (opening && door is not null) CreakHeard(door.Transform.Position);
+                if (door is not null)
+                {
+                    var at = door.Transform.Position;
+                    float range = flung ? DoorFlungRange : DoorQuietRange;
+                    CreakHeard(at, range);
+                    DoorSounded?.Invoke(at, flung);
+                }
                 break;
             case "main":
                 PlayState("mian", "maingate");
@@ -272,13 +283,20 @@ public sealed partial class raycastescript
         }
     }
 
-    /// <summary>A door creaking open is heard by anyone hunting the player within earshot of it.</summary>
-    private void CreakHeard(System.Numerics.Vector3 at)
+    /// <summary>A door opened or shut by the player: where, and whether it was flung (at a run) rather than eased.</summary>
+    public event Action<System.Numerics.Vector3, bool>? DoorSounded;
+
+    /// <summary>Whether the player is moving at a run (a door is flung open, not eased).</summary>
+    private bool Running() =>
+        GameObject.GetComponent<Rigidbody>() is { } body && new System.Numerics.Vector2(body.Velocity.X, body.Velocity.Z).Length() > Scenes.Characters.TeacherBuilder.RunningSpeed;
+
+    /// <summary>A door's sound is heard by anyone hunting the player within earshot of it.</summary>
+    private void CreakHeard(System.Numerics.Vector3 at, float range)
     {
         _hearers.Clear();
         Engine.FindAllWithTag("Enemy", _hearers);
         foreach (var hunter in _hearers)
-            if (hunter.GetComponent<BrimHouse.Platform.AI.AiCharacterController>() is { } ai) ai.HearNoise(at, DoorCreakRange);
+            if (hunter.GetComponent<BrimHouse.Platform.AI.AiCharacterController>() is { } ai) ai.HearNoise(at, range);
     }
 
     private static void OpenWindow(GameObject? window)

@@ -24,7 +24,9 @@ public static class TeacherBuilder
     public const float BodyRadius = 0.3f;
 
     /// <summary>A player moving faster than this is running, and heard.</summary>
-    public const float RunningSpeed = 10f;
+    public static readonly float RunningSpeed = MovementScale.ToMetres(10f);
+
+    public const float WalkSpeed = 1.7f;
 
     private const float MarkHeight = 2.15f;
     private const float MarkScale = 1.3f;
@@ -58,6 +60,10 @@ public static class TeacherBuilder
         ai.Graph = navGraph;
         ai.PatrolPoints.AddRange(patrolPoints);
         ai.TargetTag = "Player";
+        // Slower than the player at each pace, so a walking player can keep away and a running one can get away.
+        ai.WalkSpeed = WalkSpeed;
+        ai.SearchSpeed = 2.1f;
+        ai.ChaseSpeed = 3.5f;
         ai.WalkCycleSpeed = TeacherClips.WalkCycleSpeed;
         ai.RunCycleSpeed = TeacherClips.RunCycleSpeed;
         ai.IsTargetNoisy = () => ai.Target?.GetComponent<Rigidbody>() is { } rb && Flat(rb.Velocity) > RunningSpeed;
@@ -73,6 +79,12 @@ public static class TeacherBuilder
         cue.question = Mark(marks, "?", AwarenessMarks.QuestionMark.Value);
         cue.exclamation = Mark(marks, "!", AwarenessMarks.ExclamationMark.Value);
         cue.voice = voice;
+        (cue.meter, cue.meterFill) = Meter(marks);
+
+        var steps = enemy.CreateChild("steps").AddComponent<AudioSource>();
+        var sounds = enemy.AddComponent<TeacherSounds>();
+        sounds.steps = steps;
+        sounds.voice = voice;
         return ai;
     }
 
@@ -86,6 +98,25 @@ public static class TeacherBuilder
         granny.AddComponent<WalkerAnimation>().CycleSpeed = TeacherClips.WalkCycleSpeed;
         return granny;
     }
+
+    /// <summary>A dark bar under the "?" with a gold fill that grows from its left end.</summary>
+    private static (GameObject Meter, Transform Fill) Meter(GameObject marks)
+    {
+        const float width = 0.34f, height = 0.05f;
+        var meter = marks.CreateChild("meter", new Vector3(0, -0.2f, 0));
+        var back = meter.AddComponent<MeshRenderer>();
+        back.Mesh = MeshBuilder.Box(new Vector3(width + 0.03f, height + 0.03f, 0.02f));
+        back.Material = MeterBack;
+        var fill = meter.CreateChild("fill", new Vector3(-width / 2, 0, 0.012f));
+        var bar = fill.CreateChild("bar", new Vector3(width / 2, 0, 0)).AddComponent<MeshRenderer>();
+        bar.Mesh = MeshBuilder.Box(new Vector3(width, height, 0.02f));
+        bar.Material = MeterFill;
+        meter.SetActive(false);
+        return (meter, fill.Transform);
+    }
+
+    private static readonly Material MeterBack = new("awareness.meter", Rgba.Hex("#2a1a14")) { Lit = false };
+    private static readonly Material MeterFill = new("awareness.fill", Rgba.Hex("#ffd24a")) { Lit = false };
 
     private static GameObject Mark(GameObject parent, string name, MeshData mesh)
     {

@@ -73,6 +73,7 @@ public sealed class LevelHud
     public StoreObjectsButtons Inventory { get; private set; } = null!;
     public raycastescript Ray { get; private set; } = null!;
     public MinimapView Minimap { get; private set; } = null!;
+    public CaptionOverlay Captions { get; private set; } = null!;
 
     /// <summary>
     /// Builds the HUD of level <paramref name="level"/> for the player (which gets its `raycastescript` if it has
@@ -92,6 +93,7 @@ public sealed class LevelHud
         hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
 
         hud.BuildDisplays(level, firstInstruction);
+        hud.Captions = LevelCaptions.Build(hud.Gameplayuicanvas);
         hud.BuildSlots();
         hud.BuildControls(scene, player);
         hud.BuildPauseAndMap(scene, player, rooms);
@@ -301,6 +303,7 @@ public sealed class LevelHud
         Ui.runbtn = runbtn;
 
         Ray.ui = Ui;
+        Ray.DoorSounded += (_, flung) => Captions.Show(LevelCaptions.Door(flung));
         Ray.open = open;
         Ray.type = msgbox;
         Ray.cointext = cointext;
