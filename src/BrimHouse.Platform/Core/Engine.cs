@@ -16,6 +16,8 @@ public sealed record EngineSetup(SaveStore Store, IReadOnlyList<SceneEntry> Buil
     public GameLog Log { get; init; } = new(null);
     public DeviceServices Device { get; init; } = new();
     public AdsMode Ads { get; init; } = AdsMode.On;
+    /// <summary>Started for the game's makers: scenes may show tools players never see.</summary>
+    public bool DeveloperMode { get; init; }
 }
 
 /// <summary>
@@ -33,6 +35,7 @@ public sealed class Engine : IDisposable
         Log = setup.Log;
         Device = setup.Device;
         Pictures = setup.Pictures;
+        DeveloperMode = setup.DeveloperMode;
         Audio = new AudioSystem(this, setup.Sounds);
         Input = new InputSystem();
         Ui = new UiSystem(this);
@@ -47,6 +50,8 @@ public sealed class Engine : IDisposable
     public GameLog Log { get; }
     public DeviceServices Device { get; }
     public PictureSet Pictures { get; }
+    /// <summary>Whether the makers' tools are shown (the command line's developer option).</summary>
+    public bool DeveloperMode { get; }
     public AudioSystem Audio { get; }
     public InputSystem Input { get; }
     public UiSystem Ui { get; }

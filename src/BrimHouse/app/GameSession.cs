@@ -7,8 +7,10 @@ using BrimHouse.State;
 
 namespace BrimHouse.App;
 
-/// <summary>Where this run keeps its save, what it prints, and how the stand-in ad network behaves.</summary>
-public sealed record GameOptions(string? SaveDir, TextWriter Console, AdsMode Ads = AdsMode.On);
+/// <summary>
+/// Where this run keeps its save, what it prints, how the stand-in ad network behaves, and whether the makers' tools show.
+/// </summary>
+public sealed record GameOptions(string? SaveDir, TextWriter Console, AdsMode Ads = AdsMode.On, bool Dev = false);
 
 /// <summary>One run of the game: the save store opened (and recovered if need be) and the engine around it.</summary>
 public sealed class GameSession : IDisposable
@@ -24,7 +26,7 @@ public sealed class GameSession : IDisposable
         if (store.RecoveryNotice is { } notice) log.Notice(notice);
         var pages = PageAddresses.Load(log.Warn);
         GameRun.Reset(pages);
-        var engine = new Engine(new EngineSetup(store, BuildList.Create()) { Log = log, Ads = options.Ads });
+        var engine = new Engine(new EngineSetup(store, BuildList.Create()) { Log = log, Ads = options.Ads, DeveloperMode = options.Dev });
         engine.Ads.Creatives.AddRange(HouseAds.Creatives(pages));
         return new GameSession(engine);
     }

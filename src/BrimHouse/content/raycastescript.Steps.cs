@@ -320,12 +320,6 @@ public sealed partial class raycastescript
         if (particle2?.GetComponent<BoxCollider>() is { } box) box.Enabled = true;
     }
 
-    private void Take(string item)
-    {
-        Store.SetString("storeitem", item);
-        Store.SetInt("counter", Store.GetInt("counter") + 1);
-    }
-
     private static void Activate(GameObject? go) => go?.SetActive(true);
     private static void Deactivate(GameObject? go) => go?.SetActive(false);
 

@@ -63,7 +63,7 @@ public sealed class FortuneWheelManager : Behaviour
 
     public override void Start()
     {
-        CurrentCoinsAmount = PreviousCoinsAmount = Store.GetInt("coins");
+        CurrentCoinsAmount = PreviousCoinsAmount = new Wallet(Store).Coins;
         CurrentCoinsText.Value = CurrentCoinsAmount.ToString();
     }
 
@@ -71,19 +71,24 @@ public sealed class FortuneWheelManager : Behaviour
     {
         // One spin at a time: a press mid-spin would charge again and throw away the spin under way.
         if (_isStarted) return;
+        // No spin on credit: the press charges nothing and the unlocked spin waits (the status line says why).
+        var wallet = new Wallet(Store);
+        if (!wallet.TrySpend(Currency.Coins, TurnCost)) return;
         _currentLerpRotationTime = 0;
         float sector = _sectorsAngles[random.Next(_sectorsAngles.Length)];
         _isStarted = true;
         _finalAngle = -(sector + 1800);
 
         PreviousCoinsAmount = CurrentCoinsAmount;
-        CurrentCoinsAmount -= TurnCost;
-        SaveCoins();
+        CurrentCoinsAmount = wallet.Coins;
         ShowDelta("-" + TurnCost);
         StartCoroutine(HideCoinsDelta());
         StartCounter();
         Store.SetInt("ad", 0);
     }
+
+    /// <summary>Whether the balance pays for a spin.</summary>
+    public bool CanAffordSpin => new Wallet(Store).Coins >= TurnCost;
 
     public void ad() => PkgManager.Instance?.ShowRewarded();
 
@@ -122,9 +127,6 @@ public sealed class FortuneWheelManager : Behaviour
         }
     }
 
-    // The counter only shows the change; the balance is stored at once, so leaving mid-count loses nothing.
-    private void SaveCoins() => Store.SetInt("coins", CurrentCoinsAmount);
-
     private void UpdateTurnButton()
     {
         if (HomeButton is not null) HomeButton.Interactable = !_isStarted;
@@ -152,8 +154,11 @@ public sealed class FortuneWheelManager : Behaviour
 
     public void RewardCoins(int awardCoins)
     {
-        CurrentCoinsAmount += awardCoins;
-        SaveCoins();
+        // Paid into the wallet at once; the counter only shows the change, so leaving mid-count loses nothing.
+        var wallet = new Wallet(Store);
+        wallet.Earn(Currency.Coins, awardCoins);
+        PreviousCoinsAmount = CurrentCoinsAmount;
+        CurrentCoinsAmount = wallet.Coins;
         ShowDelta("+" + awardCoins);
         StartCounter();
     }
@@ -193,6 +198,5 @@ public sealed class FortuneWheelManager : Behaviour
         }
         PreviousCoinsAmount = CurrentCoinsAmount;
         CurrentCoinsText.Value = CurrentCoinsAmount.ToString();
-        SaveCoins();
     }
 }

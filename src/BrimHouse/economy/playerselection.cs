@@ -21,7 +21,7 @@ public sealed class playerselection : Behaviour
 
     public override void Update()
     {
-        int coins = Store.GetInt("coins");
+        int coins = new Wallet(Store).Coins;
         if (coins == _shownCoins) return;
         _shownCoins = coins;
         totalcoins.Value = coins.ToString();
@@ -54,14 +54,13 @@ public sealed class playerselection : Behaviour
             Store.SetString("character", "girl");
             return;
         }
-        int coins = Store.GetInt("coins");
-        if (coins <= GirlPrice)
+        // She costs 2500 and is sold only to a player who has more than that.
+        if (!new Wallet(Store).TrySpend(Currency.Coins, GirlPrice, mustLeave: 1))
         {
             Notice(insufficent);
             return;
         }
         Store.SetString("character", "girl");
-        Store.SetInt("coins", coins - GirlPrice);
         Store.SetInt("firsttime", 2);
         Notice(congratulation);
     }

@@ -1,3 +1,4 @@
+using BrimHouse.Economy;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.UI;
 
@@ -106,7 +107,7 @@ public sealed class DailyRewardsInterface : Behaviour
         {
             textReward.Value = string.Format("You got {0} {1}!", reward.reward, reward.unit);
             Store.SetInt("reward", reward.reward);
-            Store.SetInt("coins", Store.GetInt("coins") + Store.GetInt("reward"));
+            new Wallet(Store).Earn(Currency.Coins, Store.GetInt("reward"));
         }
         else
         {
@@ -121,4 +122,26 @@ public sealed class DailyRewardsInterface : Behaviour
     }
 
     private void Close() => canvas.SetActive(false);
+
+    /// <summary>Makers' button: moves the calendar's clock a day on.</summary>
+    public void AddDay() => MoveClock(TimeSpan.FromDays(1));
+
+    /// <summary>Makers' button: moves the calendar's clock an hour on.</summary>
+    public void AddHour() => MoveClock(TimeSpan.FromHours(1));
+
+    /// <summary>Makers' button: forgets every claim and the clock offset, as on a first launch.</summary>
+    public void ResetCalendar()
+    {
+        Store.Delete("LastReward");
+        Store.Delete("LastRewardTime");
+        Store.Delete("DebugTime");
+        dailyRewards.debugTime = TimeSpan.Zero;
+        UpdateUI();
+    }
+
+    private void MoveClock(TimeSpan by)
+    {
+        dailyRewards.debugTime += by;
+        UpdateUI();
+    }
 }

@@ -1,4 +1,5 @@
 using BrimHouse.Ads;
+using BrimHouse.Economy;
 using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.UI;
@@ -126,7 +127,7 @@ public sealed class mainscript : Behaviour
 
     public void playerselection() => Engine.Scenes.LoadScene("playerselection");
 
-    private void OnVideoWatched() => Store.SetInt("coins", Store.GetInt("coins") + VideoCoins);
+    private void OnVideoWatched() => new Wallet(Store).Earn(Currency.Coins, VideoCoins);
 
     private void Click() => Find("bg")?.GetComponent<AudioSource>()?.Play();
 }

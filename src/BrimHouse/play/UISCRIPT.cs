@@ -1,3 +1,4 @@
+using BrimHouse.Ads;
 using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.UI;
@@ -77,7 +78,12 @@ public sealed class UISCRIPT : Behaviour
         Engine.Scenes.LoadScene(Engine.ActiveScene.BuildIndex);
     }
 
-    public void home() => Engine.Scenes.LoadScene("MAINSCREEN");
+    /// <summary>Back to the main menu, with a rewarded video on the way where ads run.</summary>
+    public void home()
+    {
+        PkgManager.Instance?.ShowRewarded();
+        Engine.Scenes.LoadScene("MAINSCREEN");
+    }
 
     public void next() => Engine.Scenes.LoadScene("levelselection");
 

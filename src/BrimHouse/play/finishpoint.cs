@@ -1,3 +1,4 @@
+using BrimHouse.Economy;
 using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Physics;
@@ -50,6 +51,6 @@ public sealed class finishpoint : Behaviour
         cfcanvas.SetActive(false);
         Energybar?.SetActive(false);
         UISCRIPT.instance!.runbtn.SetActive(false);
-        Store.SetInt("coins", Store.GetInt("coins") + Reward);
+        new Wallet(Store).Earn(Currency.Coins, Reward);
     }
 }

@@ -44,7 +44,8 @@ public sealed partial class raycastescript : Behaviour
     /// <summary>A missing-tool message has been typed out in this level; later ones only replace the text.</summary>
     public bool rayactive;
 
-    // Give-ups written while an earlier one is still waiting, so none is lost; "dropitem" holds the oldest.
+    // Mail written while an earlier letter still waits, so none is lost; the key holds the oldest.
+    private readonly Queue<string> _laterArrivals = new();
     private readonly Queue<string> _laterGiveUps = new();
     private Image? _aim;
     private Button? _openButton;
@@ -53,6 +54,9 @@ public sealed partial class raycastescript : Behaviour
 
     public override void Awake()
     {
+        // Mail an earlier level left unread is not for this one: nothing taken there arrives here.
+        Store.SetString("storeitem", "default");
+        Store.SetString("dropitem", "default");
         Store.SetInt("pil", 0);
         Store.SetInt("complete", 0);
         Store.SetInt("counter", -1);
@@ -135,15 +139,33 @@ public sealed partial class raycastescript : Behaviour
         if (stars != _shownStars) startext.Value = (_shownStars = stars).ToString();
     }
 
-    /// <summary>An item announced under "storeitem" gets its icon in the next free slot; with no free slot it waits.</summary>
+    /// <summary>
+    /// Arrivals get their icons, oldest first: each takes the slot after the last filled one, counting those still
+    /// behind it in the queue. While the oldest has no slot (four held) they all wait.
+    /// </summary>
     private void DeliverArrivals()
     {
-        if (ItemTable.Find(Store.GetString("storeitem")) is not { } kind) return;
-        SetFlag(kind.Flag, true);
-        int counter = Store.GetInt("counter");
-        if (!ItemTable.InRange(counter)) return;
-        InventorySlots.SetHeld(Engine, kind, counter, true);
-        Store.SetString("storeitem", "default");
+        while (ItemTable.Find(Store.GetString("storeitem")) is { } kind)
+        {
+            SetFlag(kind.Flag, true);
+            foreach (var later in _laterArrivals)
+                if (ItemTable.Find(later) is { } laterKind) SetFlag(laterKind.Flag, true);
+            int slot = Store.GetInt("counter") - _laterArrivals.Count;
+            if (!ItemTable.InRange(slot)) return;
+            InventorySlots.SetHeld(Engine, kind, slot, true);
+            Store.SetString("storeitem", _laterArrivals.Count > 0 ? _laterArrivals.Dequeue() : "default");
+        }
+    }
+
+    /// <summary>
+    /// Puts an item into the inventory (a mission step, a shop or the store): it takes the next slot; one taken
+    /// while an earlier arrival still waits queues behind it, so two in one frame both arrive.
+    /// </summary>
+    public void Take(string item)
+    {
+        if (ItemTable.Find(Store.GetString("storeitem")) is not null) _laterArrivals.Enqueue(item);
+        else Store.SetString("storeitem", item);
+        Store.SetInt("counter", Store.GetInt("counter") + 1);
     }
 
     /// <summary>Applies every give-up waiting, oldest first, while the slot counter names a slot.</summary>

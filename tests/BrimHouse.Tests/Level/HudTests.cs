@@ -307,4 +307,37 @@ public class HudTests
     private static Key? KeyOf(GameObject go) => go.RequireComponent<Button>().HotKey;
 
     private static bool IsSlotIcon(Button b) => b.GameObject.Tag != GameObject.Untagged;
+
+    [Fact]
+    public void Pause_resume_and_the_briefing_ok_each_click_though_the_controls_are_hidden()
+    {
+        using var rig = LevelRig.Load();
+        rig.Step();
+        var sounds = new SoundRecorder();
+        rig.Engine.Audio.Output = sounds;
+
+        Assert.True(rig.Engine.Ui.Click(rig.Hud.pause));
+        rig.Step();
+        Assert.True(rig.Engine.Ui.Click(rig.Hud.resume));
+        rig.Step();
+        rig.Hud.cfcanvas.SetActive(false);
+        rig.Over.okbutton();
+        rig.Step();
+        Assert.Equal(3, sounds.Count("ui_click"));
+    }
+
+    [Fact]
+    public void The_controls_hint_drops_its_backing_on_f1()
+    {
+        using var rig = LevelRig.Load();
+        rig.Step();
+        var hint = rig.Engine.ActiveScene.FindIncludingInactive("hint")!;
+        Assert.True(hint.RequireComponent<Image>().Enabled);
+        rig.Engine.Input.Next.SetKey(Key.F1, true);
+        rig.Step();
+        rig.Engine.Input.Next.SetKey(Key.F1, false);
+        rig.Step();
+        Assert.False(hint.RequireComponent<Image>().Enabled);
+        Assert.True(hint.ActiveSelf);
+    }
 }

@@ -67,8 +67,9 @@ public class InventoryTests
     [Fact]
     public void An_arrival_sets_its_flag_even_while_it_waits()
     {
-        using var rig = LevelRig.Load(before: s => s.SetString("storeitem", "glovi"));
-        rig.Store.SetInt("counter", -1);
+        using var rig = LevelRig.Load();
+        rig.Store.SetString("storeitem", "glovi");
+        rig.Store.SetInt("counter", -2);
         rig.Step();
         Assert.True(rig.Ray.gloveactive);
         Assert.Equal("glovi", rig.Store.GetString("storeitem"));
@@ -81,11 +82,59 @@ public class InventoryTests
     [InlineData("")]
     public void Mail_that_names_no_item_is_left_alone(string value)
     {
-        using var rig = LevelRig.Load(before: s => { s.SetString("storeitem", value); s.SetString("dropitem", value); });
+        using var rig = LevelRig.Load();
+        rig.Store.SetString("storeitem", value);
+        rig.Store.SetString("dropitem", value);
         rig.Store.SetInt("counter", 0);
         rig.Step(2);
         Assert.Equal(value, rig.Store.GetString("storeitem"));
         Assert.Equal(value, rig.Store.GetString("dropitem"));
+        Assert.Equal(0, rig.Store.GetInt("counter"));
+    }
+
+    [Fact]
+    public void Two_items_taken_in_one_frame_both_arrive_in_the_order_taken()
+    {
+        using var rig = LevelRig.Load();
+        rig.Ray.Take("trapi");
+        rig.Ray.Take("hammeri");
+        Assert.Equal(1, rig.Store.GetInt("counter"));
+        rig.Step();
+        Assert.Equal(["tr1", "ha2"], rig.ShownIcons());
+        Assert.True(rig.Ray.trapactive && rig.Ray.hammeractive);
+        Assert.Equal("default", rig.Store.GetString("storeitem"));
+    }
+
+    [Fact]
+    public void With_three_held_two_taken_at_once_fill_the_last_slot_and_the_other_waits_for_a_drop()
+    {
+        using var rig = LevelRig.Load();
+        foreach (var item in new[] { "trapi", "hammeri", "pini" }) Take(rig, item);
+        rig.Ray.Take("scissori");
+        rig.Ray.Take("glovi");
+        rig.Step();
+        Assert.Equal(["tr1", "ha2", "pi3", "sc4"], rig.ShownIcons());
+        Assert.Equal("glovi", rig.Store.GetString("storeitem"));
+        Assert.True(rig.Ray.gloveactive);
+
+        rig.Engine.Ui.Click(rig.Engine.FindWithTag("tr1")!);
+        rig.Engine.Ui.Click(rig.Hud.dropbutton);
+        rig.Step();
+        Assert.Equal(["ha1", "pi2", "sc3", "gl4"], rig.ShownIcons());
+        Assert.Equal(3, rig.Store.GetInt("counter"));
+    }
+
+    [Theory]
+    [InlineData("storeitem", "glovi")]
+    [InlineData("dropitem", "trapi")]
+    public void Mail_left_unread_by_an_earlier_level_does_not_reach_the_next(string key, string item)
+    {
+        using var rig = LevelRig.Load(before: s => { s.SetString(key, item); s.SetInt("counter", 0); });
+        rig.Step(2);
+        Assert.False(rig.Ray.gloveactive);
+        Assert.Equal("default", rig.Store.GetString(key));
+        Take(rig, "trapi");
+        Assert.Equal(["tr1"], rig.ShownIcons());
         Assert.Equal(0, rig.Store.GetInt("counter"));
     }
 

@@ -210,7 +210,7 @@ public class TargetFinderTests
     }
 
     [Fact]
-    public void Starting_a_level_resets_its_four_keys_and_every_flag_but_keeps_the_mail()
+    public void Starting_a_level_resets_its_four_keys_every_flag_and_the_inventory_mail_but_keeps_the_rest()
     {
         using var rig = LevelRig.Load(before: store =>
         {
@@ -227,7 +227,7 @@ public class TargetFinderTests
         Assert.Equal(-1, rig.Store.GetInt("counter"));
         Assert.Equal(0, rig.Store.GetInt("margaya"));
         Assert.Equal("tv", rig.Store.GetString("Trap"));
-        Assert.Equal("pini", rig.Store.GetString("dropitem"));
+        Assert.Equal("default", rig.Store.GetString("dropitem"));
         Assert.Equal(1, rig.Store.GetInt("game"));
         Assert.All(Enum.GetValues<MissionFlag>().Where(f => f != MissionFlag.None), f => Assert.False(rig.Ray.GetFlag(f)));
     }

@@ -2,6 +2,7 @@ using BrimHouse.Ads;
 using BrimHouse.Flow;
 using BrimHouse.Platform.Ads;
 using BrimHouse.Platform.UI;
+using BrimHouse.Play;
 
 namespace BrimHouse.Tests.Menus;
 
@@ -132,5 +133,17 @@ public class AdPacingTests
         double[] expected = [2.5, 4.5, 8.5, 16.5, 32.5, 64.5];
         Assert.True(gaps.Count >= expected.Length, $"only {failures.Count} failures");
         for (int i = 0; i < expected.Length; i++) Assert.InRange(gaps[i], expected[i] - 0.1, expected[i] + 0.1);
+    }
+
+    [Fact]
+    public void Going_home_from_a_level_asks_for_a_rewarded_video_on_the_way()
+    {
+        using var world = new GameWorld(AdsMode.On).Boot();
+        world.Load("scene1");
+        Assert.False(world.Engine.Ads.CoversScreen);
+        world.Get<UISCRIPT>("UI").home();
+        world.Step();
+        Assert.Equal(AdKind.Rewarded, world.Engine.Ads.Showing);
+        Assert.Equal(Scenes.Menus.MainMenuScene.Name, world.Engine.ActiveScene.Name);
     }
 }

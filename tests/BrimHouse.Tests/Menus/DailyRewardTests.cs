@@ -159,4 +159,33 @@ public class DailyRewardTests
         Assert.True(RewardClock.TryRead(world.Store.GetString("LastRewardTime"), out _));
         Assert.Equal(0, world.Get<DailyRewards>("DailyRewards").availableReward);
     }
+
+    [Fact]
+    public void The_makers_clock_buttons_show_only_in_developer_mode()
+    {
+        using (var player = new GameWorld().Load(MainMenuScene.Name))
+            Assert.Null(player.Engine.ActiveScene.FindIncludingInactive("adddaybtn"));
+
+        using var world = new GameWorld(developer: true).Load(MainMenuScene.Name);
+        var rewards = world.Get<DailyRewards>("DailyRewards");
+        world.Click("buttonClaim");
+        world.Click("buttonCloseReward");
+        world.Click("dailyreward");
+        Assert.Equal(0, rewards.availableReward);
+
+        for (int i = 0; i < 23; i++) world.Click("addhourbtn");
+        Assert.Equal(0, rewards.availableReward);
+        world.Click("addhourbtn");
+        Assert.Equal(2, rewards.availableReward);
+        world.Click("buttonClaim");
+        world.Click("buttonCloseReward");
+        world.Click("dailyreward");
+        world.Click("adddaybtn");
+        Assert.Equal(3, rewards.availableReward);
+
+        world.Click("resetbtn");
+        Assert.Equal((1, 0, "", 0), (rewards.availableReward, world.Store.GetInt("LastReward"), world.Store.GetString("LastRewardTime"),
+            world.Store.GetInt("DebugTime")));
+        Assert.Equal(TimeSpan.Zero, rewards.debugTime);
+    }
 }

@@ -48,7 +48,7 @@ public class FortuneWheelTests
     [Fact]
     public void The_next_spin_starts_from_where_the_last_one_came_to_rest()
     {
-        using var world = Wheel(coins: 0, unlocked: true);
+        using var world = Wheel(coins: 600, unlocked: true);
         var wheel = world.Get<FortuneWheelManager>("FortuneWheel");
         wheel._sectorsAngles = [90];
         world.Click("TurnButton");
@@ -66,9 +66,62 @@ public class FortuneWheelTests
         world.Run(2.2f);
         Assert.Equal(-150, wheel._startAngle);
         Assert.Equal(-150, Normalised(wheel.WheelAngle), 2);
-        // No balance check: two spins from nothing leave 0 - 600 + 700 + 200.
         world.Run(0.6f);
-        Assert.Equal(300, world.Store.GetInt("coins"));
+        Assert.Equal(600 - 600 + 700 + 200, world.Store.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(299)]
+    public void Spin_with_too_few_coins_says_so_and_charges_nothing(int coins)
+    {
+        using var world = Wheel(coins, unlocked: true);
+        var wheel = world.Get<FortuneWheelManager>("FortuneWheel");
+        world.Click("TurnButton");
+        world.Run(5f);
+        Assert.False(wheel._isStarted);
+        Assert.Equal(coins, world.Store.GetInt("coins"));
+        Assert.Equal(1, world.Store.GetInt("ad"));
+        Assert.Contains("costs 300 coins", world.Get<Text>("status").Value);
+        Assert.Equal(coins.ToString(), wheel.CurrentCoinsText.Value);
+    }
+
+    [Fact]
+    public void A_balance_changed_elsewhere_during_the_spin_is_kept()
+    {
+        using var world = Wheel(coins: 1000, unlocked: true);
+        var wheel = world.Get<FortuneWheelManager>("FortuneWheel");
+        wheel._sectorsAngles = [30];
+        world.Click("TurnButton");
+        world.Run(1f);
+        new Wallet(world.Store).Earn(Currency.Coins, 50);
+        world.Run(4f);
+        Assert.Equal(1000 - 300 + 50 + 100, world.Store.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(90)]
+    [InlineData(180)]
+    [InlineData(330)]
+    [InlineData(360)]
+    public void The_sector_painted_under_the_pointer_is_the_one_paid(float sector)
+    {
+        using var world = Wheel(coins: 1000, unlocked: true);
+        var wheel = world.Get<FortuneWheelManager>("FortuneWheel");
+        wheel._sectorsAngles = [sector];
+        world.Click("TurnButton");
+        world.Run(4.2f);
+
+        var face = world.Get<UiRect>("Circle").Resolve();
+        var pointer = world.Get<UiRect>("pointer").Resolve();
+        var centre = new System.Numerics.Vector2(face.X + face.Width / 2, face.Y + face.Height / 2);
+        var tip = new System.Numerics.Vector2(pointer.X + pointer.Width / 2, pointer.Bottom);
+        Assert.True(tip.Y < face.Top + face.Height * 0.1f, "the pointer stands at the top of the wheel");
+        // The face paints sector a centred a degrees counter-clockwise from its top; the wheel has turned by WheelAngle.
+        float pointerAngle = MathF.Atan2(-(tip.X - centre.X), -(tip.Y - centre.Y)) * 180f / MathF.PI;
+        float onFace = Normalised(pointerAngle - wheel.WheelAngle - sector);
+        Assert.InRange(onFace, -10f, 10f);
     }
 
     [Fact]

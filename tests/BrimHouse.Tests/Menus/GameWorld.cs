@@ -42,7 +42,7 @@ internal sealed class GameWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameWorld(AdsMode ads = AdsMode.Off, TestDevice? device = null, SaveStore? store = null)
+    public GameWorld(AdsMode ads = AdsMode.Off, TestDevice? device = null, SaveStore? store = null, bool developer = false)
     {
         Device = device ?? new TestDevice();
         GameRun.Reset(PageAddresses.Defaults);
@@ -51,6 +51,7 @@ internal sealed class GameWorld : IDisposable
             Device = Device,
             Ads = ads,
             Log = new GameLog(LogText),
+            DeveloperMode = developer,
         });
         Engine.Ads.Creatives.AddRange(HouseAds.Creatives(PageAddresses.Defaults));
     }

@@ -76,4 +76,18 @@ public class PlayerSelectionTests
         world.Click("home");
         Assert.Equal((MainMenuScene.Name, 1), (world.Engine.ActiveScene.Name, world.Engine.ActiveScene.BuildIndex));
     }
+
+    [Fact]
+    public void Coming_back_after_leaving_the_girl_unconfirmed_shows_and_selects_the_boy()
+    {
+        using var world = Selection(100);
+        world.Click("girlselect");
+        world.Click("home");
+        world.Load(PlayerSelectionScene.Name);
+
+        Assert.True(world.Shown("boy") && !world.Shown("girl") && !world.Shown("buybtns"));
+        Assert.Equal("boy", world.Store.GetString("character"));
+        world.Click("levelselect");
+        Assert.Equal(LevelSelectionScene.Name, world.Engine.ActiveScene.Name);
+    }
 }

@@ -219,7 +219,10 @@ public sealed class LevelHud
         jumpbtn = jump.GameObject;
 
         var hint = UiKit.Panel(c, "hint", 0, 0, new Vector2(20, 100), new Vector2(440, 62), UiStyle.HudChip, 18);
-        hint.RequireComponent<Image>().RaycastTarget = false;
+        // F1 drops the hint's backing, leaving the bare keys over the view.
+        var plain = hint.AddComponent<Button>();
+        plain.HotKey = Key.F1;
+        plain.Clicked += hint.AddComponent<buttonScript>().shampootool;
         var hintText = UiKit.Label(hint, "text", ControlsHint, 0.5f, 0.5f, Vector2.Zero, new Vector2(416, 56), 18);
         hintText.Wrap = true;
         hint.AddComponent<HudTip>().seconds = 15f;
@@ -228,8 +231,9 @@ public sealed class LevelHud
     private void BuildPauseAndMap(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms)
     {
         var c = cfcanvas;
-        pause = UiKit.Button(c, "pause", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, Key.Escape, fontSize: 30).GameObject;
-        var click = pause.AddComponent<AudioSource>();
+        pause = UiKit.Button(c, "pausebtn", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, Key.Escape, fontSize: 30).GameObject;
+        // The click sound of every HUD and briefing button; its own object, so it is found while the controls are hidden.
+        var click = scene.CreateObject("pause").AddComponent<AudioSource>();
         click.Clip = "ui_click";
         maphide = UiKit.Button(c, "maphide", "Hide", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mhide, Key.M,
             UiStyle.SecondaryButton, 22).GameObject;

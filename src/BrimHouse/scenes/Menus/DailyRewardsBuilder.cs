@@ -78,7 +78,19 @@ public static class DailyRewardsBuilder
         ui.textTimeDue = due;
         ui.dailyRewardsGroup = group;
         ui.dailyRewardTemplate = Tile;
+        if (scene.Engine.DeveloperMode) MakersButtons(card, ui);
         return layer;
+    }
+
+    /// <summary>The makers' clock buttons, bottom left of the window (shown only in developer mode).</summary>
+    private static void MakersButtons(GameObject card, DailyRewardsInterface ui)
+    {
+        var tools = UiKit.Group(card, "makers");
+        (string Name, string Label, Action Press)[] buttons =
+            [("adddaybtn", "+1 day", ui.AddDay), ("addhourbtn", "+1 hour", ui.AddHour), ("resetbtn", "Reset", ui.ResetCalendar)];
+        for (int i = 0; i < buttons.Length; i++)
+            UiKit.Button(tools, buttons[i].Name, buttons[i].Label, 0, 1, new Vector2(28 + i * 112, -40), new Vector2(100, 50), buttons[i].Press,
+                color: UiStyle.SecondaryButton, fontSize: 20);
     }
 
     /// <summary>The tile template: one day, placed after the tiles already in the group.</summary>

@@ -91,7 +91,7 @@ public static class PlayerSelectionScene
 }
 
 /// <summary>
-/// Shows the stored character when the screen opens (without changing the choice), marks the one on show, and
+/// Shows the stored character when the screen opens (the boy, chosen, unless the girl was), marks the one on show, and
 /// says what the girl's button does: unlock her for 2500 coins, or choose her once she is bought.
 /// </summary>
 public sealed class CharacterPreview : Behaviour
@@ -115,10 +115,15 @@ public sealed class CharacterPreview : Behaviour
 
     public override void Start()
     {
-        bool girl = Store.GetString("character") == "girl";
-        select.boy.SetActive(!girl);
-        select.girl.SetActive(girl);
-        select.buybtns.SetActive(girl);
+        // A girl left unconfirmed last time is not on show now, so the boy on show is the one chosen: otherwise
+        // Play would refuse with the boy plainly marked.
+        if (Store.GetString("character") == "girl")
+        {
+            select.girl.SetActive(true);
+            select.boy.SetActive(false);
+            select.buybtns.SetActive(true);
+        }
+        else select.boyselect();
     }
 
     public override void Update()

@@ -21,12 +21,16 @@ public static class WheelScene
         var wheel = scene.CreateObject("FortuneWheel").AddComponent<FortuneWheelManager>();
         var canvas = MenuKit.Layer(scene, "WheelCanvas", 0);
 
-        var halo = UiKit.Panel(canvas, "halo", 0.3f, 0.5f, new Vector2(0, 24), new Vector2(640, 640), Rgba.Hex("#fff3dc70"), 0);
+        // The halo, the wheel and the pointer are placed within one mount, so the pointer stands over the wheel's
+        // top centre whatever their sizes: the sector under it is the one paid.
+        var mount = canvas.CreateChild("wheelmount");
+        mount.AddComponent<UiRect>().Anchor(0.3f, 0.5f, new Vector2(0, 24), new Vector2(580, 580));
+        var halo = UiKit.Panel(mount, "halo", 0.5f, 0.5f, Vector2.Zero, new Vector2(640, 640), Rgba.Hex("#fff3dc70"), 0);
         halo.RequireComponent<Image>().Shape = ImageShape.Circle;
         halo.RequireComponent<Image>().RaycastTarget = false;
-        var circle = MenuKit.Picture(canvas, "Circle", MenuPictures.WheelFace, 0.3f, 0.5f, new Vector2(0, 24), new Vector2(580, 580));
+        var circle = MenuKit.Picture(mount, "Circle", MenuPictures.WheelFace, 0.5f, 0.5f, Vector2.Zero, new Vector2(580, 580));
         wheel.Circle = circle.GameObject;
-        var pointer = MenuKit.Picture(canvas, "pointer", MenuPictures.WheelPointer, 0.3f, 0.5f, new Vector2(0, -268), new Vector2(76, 95));
+        var pointer = MenuKit.Picture(mount, "pointer", MenuPictures.WheelPointer, 0.5f, 0, new Vector2(0, -50), new Vector2(76, 95));
         pointer.GameObject.AddComponent<Bob>().Height = 3;
 
         var panel = MenuKit.Card(canvas, "panel", 1, 0.5f, new Vector2(-40, 0), new Vector2(470, 600));
@@ -106,13 +110,14 @@ public sealed class WheelStatus : Behaviour
 
     public override void Update()
     {
-        int state = _wheel._isStarted ? 2 : Store.GetInt("ad") == 1 ? 1 : 0;
+        int state = _wheel._isStarted ? 2 : Store.GetInt("ad") != 1 ? 0 : _wheel.CanAffordSpin ? 1 : 3;
         if (state == _shown) return;
         _shown = state;
         _text.Value = state switch
         {
             2 => "Round and round it goes...",
             1 => "Your spin is ready. Good luck!",
+            3 => $"Your spin is ready, but it costs {_wheel.TurnCost} coins and you have fewer.",
             _ => "Watch a video to unlock a spin.",
         };
     }
