@@ -2,6 +2,8 @@ using BrimHouse.App.Autoplay;
 using BrimHouse.Platform.Rendering;
 using BrimHouse.Scenes;
 using BrimHouse.Scenes.House;
+using BrimHouse.Scenes.Levels;
+using BrimHouse.State;
 
 namespace BrimHouse.App;
 
@@ -21,9 +23,9 @@ public static class AutoplayCommand
     public static int Run(GameOptions options, AutoplayRun run)
     {
         int level = run.Level;
-        if (level is < 1 or > BuildList.LevelCount)
+        if (LevelRegistry.Story(level) is not { } entry)
         {
-            Console.Error.WriteLine($"There is no level {level}: levels run from 1 to {BuildList.LevelCount}.");
+            Console.Error.WriteLine($"There is no level {level}: levels run from 1 to {LevelRegistry.StoryCount}.");
             return 2;
         }
         if (run.Shown && WindowHost.CannotOpenReason() is { } reason)
@@ -45,14 +47,14 @@ public static class AutoplayCommand
             if (!new BootPilot(engine, options.Console, frame).DriveToLevel(level)) return 1;
             if (run.MenusOnly) return 0;
         }
-        else engine.Scenes.LoadNow(BuildList.LevelSceneName(level));
-        if (level != 1)
+        else engine.Scenes.LoadNow(entry.SceneName);
+        if (LevelDescriptions.For(entry) is not { } description)
         {
-            Console.Error.WriteLine($"The bot knows level 1 so far; level {level} is still to be taught.");
+            Console.Error.WriteLine($"Level {level} is still being built; the bot plays the built levels ({string.Join(", ", LevelDescriptions.All.Select(d => d.Number))}).");
             return 2;
         }
         int coins = engine.Store.GetInt("coins");
-        var bot = new LevelOneBot(engine, HouseMap.Of(engine).Nav, options.Console, run.Style, frame);
+        var bot = new LevelBot(description, engine, HouseMap.Of(engine).Nav, options.Console, run.Style, frame);
         var shots = window is not null && run.ShotsDir is { } dir ? new AutoplayShots(window, bot, dir, options.Console) : null;
         var outcome = bot.Play();
         shots?.TakeEnd(outcome);

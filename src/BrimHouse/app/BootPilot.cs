@@ -3,6 +3,7 @@ using BrimHouse.Platform.Core;
 using BrimHouse.Platform.UI;
 using BrimHouse.Scenes;
 using BrimHouse.Scenes.Menus;
+using BrimHouse.State;
 
 namespace BrimHouse.App;
 
@@ -32,7 +33,7 @@ public sealed class BootPilot
     /// <summary>Steps the game until the level's scene is loaded; false if it is not reached in time.</summary>
     public bool DriveToLevel(int level, float maxSeconds = 120f)
     {
-        string target = BuildList.LevelSceneName(level);
+        string target = LevelRegistry.Story(level)!.SceneName;
         float sinceAction = 0;
         var scene = _engine.Scenes.Active;
         for (float t = 0; t < maxSeconds; t += FrameSeconds)

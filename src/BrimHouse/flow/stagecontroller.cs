@@ -3,6 +3,7 @@ using BrimHouse.Platform.Animation;
 using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.UI;
+using BrimHouse.State;
 
 namespace BrimHouse.Flow;
 
@@ -12,7 +13,7 @@ namespace BrimHouse.Flow;
 /// </summary>
 public sealed class stagecontroller : Behaviour
 {
-    public const int Levels = 15;
+    public const int Levels = LevelRegistry.StoryCount;
     public const float TutorialSeconds = 8f;
     /// <summary>Local Y of a holder that is off the page, above the visible area.</summary>
     public const float Away = 588f;
@@ -99,7 +100,7 @@ public sealed class stagecontroller : Behaviour
         if (seen == 1)
         {
             Time.TimeScale = 1f;
-            Engine.Scenes.LoadScene("scene" + level);
+            Engine.Scenes.LoadScene(LevelRegistry.Story(level)!.SceneName);
         }
         else if (seen == 0)
         {
@@ -122,7 +123,7 @@ public sealed class stagecontroller : Behaviour
     {
         yield return new WaitForSeconds(TutorialSeconds);
         Time.TimeScale = 1f;
-        Engine.Scenes.LoadScene("scene" + level);
+        Engine.Scenes.LoadScene(LevelRegistry.Story(level)!.SceneName);
     }
 
     private void ShowPage()

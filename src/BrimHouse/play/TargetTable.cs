@@ -10,14 +10,17 @@ public sealed record Target(string Prompt, string Code, MissionFlag Requires, Mi
 /// <summary>An "Interactable" door, gate or window: the code written under "anim".</summary>
 public sealed record Door(string Code, Remembered Remembers);
 
-/// <summary>What the target finder offers for each object name.</summary>
+/// <summary>
+/// Every target of every level, by the code its step is written under. A scene offers only the rows of its own
+/// level or mode (a <see cref="TargetSet"/>), so a name another level uses can never start the wrong step.
+/// </summary>
 public static class TargetTable
 {
     /// <summary>The spider's cage is always offered, with a warning to wear gloves.</summary>
     public const string SpiderCage = "spidercage";
     public const string SpiderWarning = "make sure u wear gloves";
 
-    private static readonly Dictionary<string, Target> Targets = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Target Row, string[] Names)> ByCode = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Door> Doors = new(StringComparer.Ordinal)
     {
         ["door0"] = new("dor0", Remembered.door),
@@ -70,7 +73,14 @@ public static class TargetTable
         Add("Pack the hive", "daba", "editedbox", MissionFlag.hiveactive, message: " Find hive then put it in ");
     }
 
-    public static Target? FindTarget(string objectName) => Targets.GetValueOrDefault(objectName);
+    /// <summary>The row of a step code, or null for a code no target offers.</summary>
+    public static Target? ForCode(string code) => ByCode.TryGetValue(code, out var entry) ? entry.Row : null;
+
+    /// <summary>The object names that offer a step code (one, or several where a tool lies in several places).</summary>
+    public static IReadOnlyList<string> NamesFor(string code) => ByCode.TryGetValue(code, out var entry) ? entry.Names : [];
+
+    /// <summary>Every step code in the table.</summary>
+    public static IEnumerable<string> Codes => ByCode.Keys;
     public static Door? FindDoor(string objectName) => Doors.GetValueOrDefault(objectName);
 
     private static void Add(string prompt, string code, string name, MissionFlag requires = MissionFlag.None,
@@ -80,7 +90,26 @@ public static class TargetTable
     private static void Add(string prompt, string code, string[] names, MissionFlag requires = MissionFlag.None,
         MissionFlag alsoRequires = MissionFlag.None, string? message = null, Remembered remembers = Remembered.None)
     {
-        var target = new Target(prompt, code, requires, alsoRequires, message, remembers);
-        foreach (var name in names) Targets.Add(name, target);
+        ByCode.Add(code, (new Target(prompt, code, requires, alsoRequires, message, remembers), names));
     }
+}
+
+/// <summary>The targets one scene offers: the table's rows for its step codes, looked up by object name.</summary>
+public sealed class TargetSet
+{
+    private readonly Dictionary<string, Target> _byName = new(StringComparer.Ordinal);
+
+    public static readonly TargetSet None = new([]);
+
+    /// <summary>The rows of these codes; an unknown code is a building error.</summary>
+    public TargetSet(IEnumerable<string> codes)
+    {
+        foreach (var code in codes)
+        {
+            var row = TargetTable.ForCode(code) ?? throw new ArgumentException($"No target offers the step \"{code}\".", nameof(codes));
+            foreach (var name in TargetTable.NamesFor(code)) _byName[name] = row;
+        }
+    }
+
+    public Target? Find(string objectName) => _byName.GetValueOrDefault(objectName);
 }

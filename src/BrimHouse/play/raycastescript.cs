@@ -31,6 +31,8 @@ public sealed partial class raycastescript : Behaviour
     public Text cointext = null!;
     public Text startext = null!;
     public Gameover Go = null!;
+    /// <summary>The targets this level offers; anything else in view is passed over.</summary>
+    public TargetSet targets = TargetSet.None;
 
     // Written by the finder: what is in view, for the button handlers.
     public GameObject? door;
@@ -232,7 +234,7 @@ public sealed partial class raycastescript : Behaviour
 
     private void LookAtTarget(GameObject seen)
     {
-        if (TargetTable.FindTarget(seen.Name) is not { } row)
+        if (targets.Find(seen.Name) is not { } row)
         {
             ui.trapbtn.SetActive(false);
             return;

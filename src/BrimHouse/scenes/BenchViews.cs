@@ -3,6 +3,7 @@ using BrimHouse.App;
 using BrimHouse.Platform.Core;
 using BrimHouse.Scenes.Levels;
 using BrimHouse.Scenes.Walk;
+using BrimHouse.State;
 
 namespace BrimHouse.Scenes;
 
@@ -21,6 +22,6 @@ public static class BenchViews
         new("landing, upstairs", WalkScene.Name, new CameraPose(new Vector3(1.8f, 3.2f, -0.8f), -70, 0)),
         new("corridor, end to end", WalkScene.Name, new CameraPose(new Vector3(-11, 0, -6), 90, 0)),
         // Level 1 in play: the HUD up and Miss Brim walking her round inside, seen from the road.
-        new("level 1, from the gate", Level1Scene.Name, new CameraPose(null, null, null), e => LevelStart.SkipToPlay(e)),
+        new("level 1, from the gate", LevelRegistry.Story(1)!.SceneName, new CameraPose(null, null, null), e => LevelStart.SkipToPlay(e)),
     ];
 }

@@ -7,6 +7,7 @@ using BrimHouse.Platform.Save;
 using BrimHouse.Play;
 using BrimHouse.Scenes.House;
 using BrimHouse.Scenes.Level;
+using BrimHouse.Scenes.Levels.Descriptions;
 using BrimHouse.Tests.Menus;
 
 namespace BrimHouse.Tests.App;
@@ -37,7 +38,7 @@ public class LevelOneBotTests
             engine.Store.SetInt("coins", StartingCoins);
             engine.Scenes.LoadNow("scene1");
             // Every value the catch flag takes, frame by frame: the blow posts 1, the caught flow then moves it on.
-            outcome = new LevelOneBot(engine, HouseMap.Of(engine).Nav, log, style, () =>
+            outcome = new LevelBot(Level1.Description, engine, HouseMap.Of(engine).Nav, log, style, () =>
             {
                 engine.Step(1f / 60f);
                 catchFlags.Add(engine.Store.GetInt("margaya"));

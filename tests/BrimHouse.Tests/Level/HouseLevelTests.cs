@@ -7,6 +7,9 @@ using BrimHouse.Play;
 using BrimHouse.Scenes.House;
 using HouseModel = BrimHouse.Scenes.House.House;
 using BrimHouse.Scenes.Level;
+using BrimHouse.Scenes.Levels;
+using BrimHouse.Scenes.Levels.Descriptions;
+using BrimHouse.Scenes.Props;
 
 namespace BrimHouse.Tests.Level;
 
@@ -38,19 +41,20 @@ public class HouseLevelTests
     {
         var (rig, house) = InHouse();
         using var _ = rig;
-        var places = Level1Places.In(house);
+        var trapAt = house.Spots["cupboard.shelf"];
+        var tableTop = house.Spots["landing.table"] + new Vector3(0, TrapProps.TableHeight, 0);
 
         StandAt(rig, house.Spots["cupboard.floor"] + new Vector3(0, 0, 0.4f));
-        rig.AimAt(places.TrapAt + new Vector3(0, 0.03f, 0));
+        rig.AimAt(trapAt + new Vector3(0, 0.03f, 0));
         Assert.Equal("MouseTrap", rig.Store.GetString("Trap"));
         Press(rig, Key.E);
         Assert.Equal(["tr1"], rig.ShownIcons());
 
         StandAt(rig, house.Spots["landing.table"] + new Vector3(-1.2f, 0, 0));
-        rig.AimAt(places.TableTop + new Vector3(0, 0.05f, 0.2f));
+        rig.AimAt(tableTop + new Vector3(0, 0.05f, 0.2f));
         Assert.Equal("table", rig.Store.GetString("Trap"));
         Press(rig, Key.E);
-        rig.AimAt(rig.Props.Magazine.Transform.Position);
+        rig.AimAt(rig.Named("Magazines1 (1)").Transform.Position);
         Assert.Equal("paper", rig.Store.GetString("Trap"));
         Press(rig, Key.E);
         Assert.True(rig.ExitOpen);
@@ -62,11 +66,12 @@ public class HouseLevelTests
     {
         var (rig, house) = InHouse();
         using var _ = rig;
-        var places = Level1Places.In(house);
-        Assert.True(Vector3.Distance(places.ToCupboard[0], house.PlayerSpawn) < 0.1f);
-        Assert.Equal("cupboard", Room(house, places.ToCupboard[^1]));
-        Assert.Equal("landing", Room(house, places.ToTable[^1]));
-        Assert.True(places.ToTable[^1].Y > 3f);
+        var site = LevelSite.Of(house);
+        var routes = Level1.Description.Guides.ToDictionary(g => g.Name, g => LevelBuilder.GuideRoute(site, g));
+        Assert.True(Vector3.Distance(routes["steps1"][0], house.PlayerSpawn) < 0.1f);
+        Assert.Equal("cupboard", Room(house, routes["steps1"][^1]));
+        Assert.Equal("landing", Room(house, routes["steps2"][^1]));
+        Assert.True(routes["steps2"][^1].Y > 3f);
     }
 
     [Fact]

@@ -11,6 +11,8 @@ using BrimHouse.Play;
 using BrimHouse.Scenes.House;
 using HouseModel = BrimHouse.Scenes.House.House;
 using BrimHouse.Scenes.Level;
+using BrimHouse.Scenes.Levels;
+using BrimHouse.Scenes.Levels.Descriptions;
 using BrimHouse.Scenes.Player;
 
 namespace BrimHouse.Tests.Level;
@@ -29,7 +31,7 @@ internal sealed class LevelRig : IDisposable
     private enum Setting { Fixture, Level1OnFixture, Level1InHouse }
 
     private readonly Setting _setting;
-    private Level1Places? _places;
+    private LevelSite? _site;
 
     private LevelRig(Action<LevelRig, Scene>? props, int level, string sceneName, Setting setting, params string[] otherScenes)
     {
@@ -53,7 +55,10 @@ internal sealed class LevelRig : IDisposable
     public GameObject Finish { get; private set; } = null!;
     public GameObject Marker { get; private set; } = null!;
     public HouseModel? House { get; private set; }
-    public Level1Props Props { get; private set; } = null!;
+
+    /// <summary>An object of the level by name, shown or not.</summary>
+    public GameObject Named(string name) =>
+        Engine.ActiveScene.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"The level has no '{name}'.");
 
     /// <summary>Warnings the level logged, such as an object a step looked for and did not find.</summary>
     public string Warnings => string.Join("\n", _log.ToString().Split('\n').Where(l => l.StartsWith("warning:")));
@@ -68,10 +73,10 @@ internal sealed class LevelRig : IDisposable
         return rig;
     }
 
-    /// <summary>Level 1 with its real props at the given places, on furniture boxes for them to rest on.</summary>
-    public static LevelRig LoadLevel1(Level1Places places, Action<LevelRig, Scene>? furniture = null)
+    /// <summary>Level 1 with its real props at the spots of a small site, on furniture boxes for them to rest on.</summary>
+    public static LevelRig LoadLevel1(LevelSite site, Action<LevelRig, Scene>? furniture = null)
     {
-        var rig = new LevelRig(furniture, 1, "scene1", Setting.Level1OnFixture) { _places = places };
+        var rig = new LevelRig(furniture, 1, "scene1", Setting.Level1OnFixture) { _site = site };
         rig.Engine.Scenes.LoadNow("scene1");
         return rig;
     }
@@ -102,15 +107,16 @@ internal sealed class LevelRig : IDisposable
             Player = PlayerBuilder.Build(scene, Vector3.Zero, 0);
         }
         Over = Player.AddComponent<Gameover>();
-        Hud = LevelHud.Build(scene, Player, level, rooms);
+        // The fixture offers every level's targets, so any step can be tried in it.
+        Hud = LevelHud.Build(scene, Player, rooms, firstTip: level == 1 ? Level1.Description.FirstTip : null);
+        if (_setting == Setting.Fixture) Ray.targets = new TargetSet(TargetTable.Codes);
         Flow = LevelFlow.Build(scene, Hud, Over, Player, null);
         props?.Invoke(this, scene);
 
         if (_setting != Setting.Fixture)
         {
-            Props = Level1Props.Build(scene, _places ?? Level1Places.In(House!), Hud);
-            Finish = Props.Exit;
-            Marker = Props.Marker;
+            Finish = LevelBuilder.BuildPlay(scene, Level1.Description, _site ?? LevelSite.Of(House!), Hud);
+            Marker = Ray.particle2!;
             return;
         }
         Finish = scene.CreateObject("finishpoint");

@@ -156,7 +156,6 @@ public class MissionTextTests
     [InlineData(13, "Mess with Miss Brim's musical equipment to make sure she never tries her hand at musical activites again! Trust me,youll be doing the world a favour! ")]
     [InlineData(14, "Mess with Miss Brim's musical equipment to make sure she never tries her hand at musical activites again! Trust me,you'll be doing the world a favour!")]
     [InlineData(16, "Miss Brim has been impatiently waiting for her parcel to arrive! Let's make her wait a bit longer shall we?")]
-    [InlineData(17, "Find All objects before Times out")]
     [InlineData(18, "Find All objects before Times out")]
     public void Each_level_scene_types_its_own_briefing(int buildIndex, string briefing)
     {

@@ -9,7 +9,7 @@ internal sealed class AutoplayShots
     private readonly string _dir;
     private readonly TextWriter _log;
 
-    public AutoplayShots(WindowHost window, LevelOneBot bot, string dir, TextWriter log)
+    public AutoplayShots(WindowHost window, LevelBot bot, string dir, TextWriter log)
     {
         _window = window;
         _dir = dir;

@@ -1,6 +1,7 @@
 using System.Collections;
 using BrimHouse.Platform.Core;
 using BrimHouse.Play;
+using BrimHouse.State;
 
 namespace BrimHouse.Content.Cutscenes;
 
@@ -35,6 +36,6 @@ public abstract class OutroCutscene : CutsceneBehaviour
     {
         ui.completepanel!.SetActive(true);
         ui.bg.SetActive(true);
-        if (Level < 15) Store.SetInt("level" + (Level + 1), 1);
+        if (LevelRegistry.Story(Level) is { } level && LevelRegistry.After(level) is { } next) Store.SetInt(next.UnlockKey, 1);
     }
 }

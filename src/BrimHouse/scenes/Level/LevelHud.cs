@@ -76,11 +76,12 @@ public sealed class LevelHud
     public CaptionOverlay Captions { get; private set; } = null!;
 
     /// <summary>
-    /// Builds the HUD of level <paramref name="level"/> for the player (which gets its `raycastescript` if it has
-    /// none) and wires the target finder, the HUD script, the inventory and, if the player carries one, `Gameover`.
-    /// <paramref name="rooms"/> draw the minimap; <paramref name="firstInstruction"/> is typed into the mission box.
+    /// Builds a level's HUD for the player (which gets its `raycastescript` if it has none) and wires the target
+    /// finder, the HUD script, the inventory and, if the player carries one, `Gameover`. <paramref name="rooms"/> draw
+    /// the minimap; <paramref name="firstInstruction"/> is typed into the mission box; <paramref name="firstTip"/>, if
+    /// any, shows as tip T1 until the first step hides it.
     /// </summary>
-    public static LevelHud Build(Scene scene, GameObject player, int level, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "")
+    public static LevelHud Build(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "", string? firstTip = null)
     {
         var hud = new LevelHud();
         hud.Root = scene.CreateObject("UI");
@@ -92,7 +93,7 @@ public sealed class LevelHud
         hud.Ui = hud.Root.AddComponent<UISCRIPT>();
         hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
 
-        hud.BuildDisplays(level, firstInstruction);
+        hud.BuildDisplays(firstInstruction, firstTip);
         hud.Captions = LevelCaptions.Build(hud.Gameplayuicanvas);
         hud.BuildSlots();
         hud.BuildControls(scene, player);
@@ -102,7 +103,7 @@ public sealed class LevelHud
         return hud;
     }
 
-    private void BuildDisplays(int level, string firstInstruction)
+    private void BuildDisplays(string firstInstruction, string? firstTip)
     {
         var c = Gameplayuicanvas;
         aim = UiKit.Panel(c, "aim", 0.5f, 0.5f, Vector2.Zero, new Vector2(12, 12), UiStyle.White);
@@ -132,8 +133,8 @@ public sealed class LevelHud
         msgbox = msgboxObject.AddComponent<msgbox>();
         msgbox.fullText = firstInstruction;
 
-        // Level 1 teaches as it goes: T1 until the trap is taken, T3 once it is on the table.
-        T1 = Tip(c, "T1", "Look at the mouse trap: the crosshair turns red. Press E to take it.", level == 1, 0);
+        // The first tip teaches the first step and stays until that step hides it.
+        T1 = Tip(c, "T1", firstTip ?? "", firstTip is not null, 0);
         T2 = Tip(c, "T2", "Doors: look at one and press F to open it.", false, 12);
         T3 = Tip(c, "T3", "Miss Brim hears you run. Walk when she is near.", false, 10);
     }

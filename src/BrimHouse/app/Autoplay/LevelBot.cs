@@ -5,6 +5,7 @@ using BrimHouse.Platform.Physics;
 using BrimHouse.Platform.UI;
 using BrimHouse.Play;
 using BrimHouse.Scenes.House;
+using BrimHouse.Scenes.Levels;
 using NavGraph = BrimHouse.Scenes.House.NavGraph;
 
 namespace BrimHouse.App.Autoplay;
@@ -19,11 +20,12 @@ public enum BotOutcome { Completed, Caught, TimedOut }
 public sealed record BotStyle(float StartDelay = 0, bool Careless = false, int? RoundStart = null);
 
 /// <summary>
-/// Plays level 1 from its briefing to the complete panel with the player's own means: the OK and skip buttons,
+/// Plays a level from its briefing to the complete panel with the player's own means: the OK and skip buttons,
 /// walking and turning through the real controller, looking at each target and pressing the action and open keys.
+/// It goes to the targets of the level description's chain in order, over the walking graph the teacher uses.
 /// Careful, it sneaks leg by leg out of her sight; careless, it runs straight at her along her way.
 /// </summary>
-public sealed class LevelOneBot
+public sealed class LevelBot
 {
     private const float FrameSeconds = 1f / 60f;
     // Beyond earshot by this much, so she does not walk into it while the door swings.
@@ -38,13 +40,7 @@ public sealed class LevelOneBot
     // The careless player stops this close to her (short of bumping into her).
     private const float GapeDistance = 2.5f;
 
-    private static readonly (string Target, string Code, string Name)[] Steps =
-    [
-        ("trap", "MouseTrap", "mouse trap"),
-        ("Table_5B", "table", "landing table"),
-        ("Magazines1 (1)", "paper", "magazine"),
-    ];
-
+    private readonly LevelDescription _level;
     private readonly Engine _engine;
     private readonly TextWriter _log;
     private readonly BotStyle _style;
@@ -56,8 +52,9 @@ public sealed class LevelOneBot
     private double _playStartedAt = double.NaN;
 
     /// <param name="frame">Runs one frame (a headless step, or a window frame that shows it).</param>
-    public LevelOneBot(Engine engine, NavGraph nav, TextWriter log, BotStyle? style = null, Action? frame = null)
+    public LevelBot(LevelDescription level, Engine engine, NavGraph nav, TextWriter log, BotStyle? style = null, Action? frame = null)
     {
+        _level = level;
         _engine = engine;
         _log = log;
         _style = style ?? new BotStyle();
@@ -107,14 +104,16 @@ public sealed class LevelOneBot
 
     private void PlayCarefully()
     {
-        foreach (var (target, code, name) in Steps)
+        foreach (var code in _level.Chain)
         {
+            var target = TargetFor(code);
+            string name = TargetTable.ForCode(code)!.Prompt.ToLowerInvariant();
             if (!Reach(target, name, ActSeconds)) return;
             if (!Act(target, code)) return;
             _log.WriteLine($"done: {code}");
         }
         _log.WriteLine("out to the exit");
-        Reach("finishpoint", "exit", 0, ExitDistance, () => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);
+        Reach(_engine.Find("finishpoint")!, "exit", 0, ExitDistance, () => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);
     }
 
     /// <summary>The careless player: runs along the house's ways straight at her, wherever she is, and stands gaping in front of her.</summary>
@@ -137,6 +136,15 @@ public sealed class LevelOneBot
         });
     }
 
+    /// <summary>The object that offers a step: of the names it goes by, the one in the scene nearest the player.</summary>
+    private GameObject TargetFor(string code)
+    {
+        var feet = Player.Transform.Position;
+        return TargetTable.NamesFor(code).Select(_engine.Find).OfType<GameObject>()
+            .MinBy(go => Vector3.Distance(go.Transform.Position, feet))
+            ?? throw new InvalidOperationException($"Nothing in the level offers the step \"{code}\".");
+    }
+
     private GameObject Player => _engine.FindWithTag("Player")!;
     private raycastescript Ray => Player.RequireComponent<raycastescript>();
 
@@ -150,9 +158,8 @@ public sealed class LevelOneBot
     }
 
     /// <summary>Walks carefully to within reach of a target object, opening doors on the way; true once there.</summary>
-    private bool Reach(string target, string name, float stay, float distance = ReachDistance, Func<bool>? done = null)
+    private bool Reach(GameObject goal, string name, float stay, float distance = ReachDistance, Func<bool>? done = null)
     {
-        var goal = _engine.Find(target) ?? throw new InvalidOperationException($"No \"{target}\" to go to.");
         _walk.Begin(name, goal.Transform.Position, distance, stay);
         return Until(() =>
         {
@@ -181,9 +188,8 @@ public sealed class LevelOneBot
     }
 
     /// <summary>Looks at the target and presses the action button once it offers the step; true once pressed.</summary>
-    private bool Act(string target, string code)
+    private bool Act(GameObject goal, string code)
     {
-        var goal = _engine.Find(target)!;
         return Until(() =>
         {
             // Still careful while aiming: this walks away and back again if she comes.

@@ -1,0 +1,209 @@
+using System.Numerics;
+using BrimHouse.Content.Cutscenes;
+using BrimHouse.Platform.Animation;
+using BrimHouse.Platform.Audio;
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Graphics;
+using BrimHouse.Platform.Input;
+using BrimHouse.Platform.Physics;
+using BrimHouse.Play;
+using BrimHouse.Scenes.Characters;
+using BrimHouse.Scenes.House;
+using BrimHouse.Scenes.Level;
+using BrimHouse.Scenes.Player;
+using BrimHouse.Scenes.Props;
+using BrimHouse.Scenes.Ui;
+
+namespace BrimHouse.Scenes.Levels;
+
+/// <summary>
+/// Turns a level description into its scene: the house, the player, the HUD and the level's flow panels, the props
+/// in their starting state, the targets on offer, the guides, the goal marker and the exit, Miss Brim on her round,
+/// and the intro (with its skip button) and outro with their cast, walks and cameras. Every level is built here.
+/// </summary>
+public static class LevelBuilder
+{
+    public const string OutroGroup = "levelfinish";
+    /// <summary>The exit stands on the road this far behind the player's start.</summary>
+    private const float ExitBehindStart = 2.2f;
+
+    public static void Build(Scene scene, LevelDescription level)
+    {
+        var house = HouseBuilder.Build(scene);
+        house.Root.AddComponent<HouseMap>().House = house;
+        HouseFittings.Fit(house);
+        var site = LevelSite.Of(house);
+        var player = PlayerBuilder.Build(scene, site.Start, site.StartYaw);
+        var over = player.AddComponent<Gameover>();
+        var hud = LevelHud.Build(scene, player, house.Rooms.Values.ToList(), level.FirstInstruction, level.FirstTip);
+        var exit = BuildPlay(scene, level, site, hud);
+        foreach (var name in level.Fixtures)
+            (house.Fixtures.GetValueOrDefault(name) ?? throw new InvalidOperationException($"The house has no fixture \"{name}\".")).Tag = raycastescript.Collectable;
+        var teacher = TeacherBuilder.Build(scene, house, level.Round);
+        var flow = LevelFlow.Build(scene, hud, over, player, teacher.Enemy);
+
+        // The controls come up with the hand-over; during the briefing and the intro the player stands still.
+        hud.cfcanvas.SetActive(false);
+        var parts = new LevelParts(scene);
+        BuildIntro(scene, level, site, hud, flow, player, teacher.Granny, parts);
+        var outro = BuildOutro(scene, level, site, hud, flow, parts);
+        WireExit(exit.AddComponent<finishpoint>(), hud, outro);
+    }
+
+    /// <summary>
+    /// What the player plays with: the props, the guides, the marker and the exit, the level's targets handed to the
+    /// mission controller and the props that follow the steps. Returns the exit.
+    /// </summary>
+    public static GameObject BuildPlay(Scene scene, LevelDescription level, LevelSite site, LevelHud hud)
+    {
+        var parts = new LevelParts(scene);
+        var ray = hud.Ray;
+        ray.targets = new TargetSet(level.Chain);
+        foreach (var row in level.Props) BuildProp(scene, row, site, parts);
+        foreach (var guide in level.Guides) PlayMarkers.Footprints(scene, guide.Name, GuideRoute(site, guide));
+        ray.particle2 = PlayMarkers.Marker(scene, site[level.Marker]);
+        var exit = PlayMarkers.Exit(scene, site.Start with { Z = site.Start.Z + ExitBehindStart });
+        ray.steps1 = parts.Maybe("steps1");
+        ray.steps2 = parts.Maybe("steps2");
+        foreach (var row in level.Props) FollowSteps(row, parts);
+        level.WireSteps?.Invoke(ray, parts);
+        return exit;
+    }
+
+    /// <summary>The floor points a guide's footprints follow.</summary>
+    public static IReadOnlyList<Vector3> GuideRoute(LevelSite site, GuideRow guide) => site.Walk(guide.From, guide.To);
+
+    private static GameObject BuildProp(Scene scene, PropRow row, LevelSite site, LevelParts parts, GameObject? group = null)
+    {
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -row.Yaw * MathF.PI / 180f);
+        var at = row.HeldBy is null ? site[row.At] : Vector3.Zero;
+        GameObject go;
+        if (row.Model is { } model) go = PropCatalogue.Build(scene, model, row.Name, at, rotation);
+        else
+        {
+            go = scene.CreateObject(row.Name);
+            go.Transform.Position = at;
+            go.Transform.Rotation = rotation;
+        }
+        if (row.HeldBy is { } holder)
+            go.Transform.SetParent(parts[holder].Transform.FindPath(CharacterRigs.TeacherHoldPath)!, keepWorldPose: false);
+        else if (group is not null && go.Transform.Parent is null) go.Transform.SetParent(group.Transform);
+
+        if (row.Box is var (size, centre))
+        {
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = size;
+            box.Center = centre;
+        }
+        var boxes = new List<BoxCollider>();
+        go.GetComponents(boxes);
+        foreach (var box in boxes) box.Enabled = row.Solid;
+        if (go.GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = row.Drawn;
+        if (row.Collectable) go.Tag = raycastescript.Collectable;
+        go.SetActive(row.Active);
+        return go;
+    }
+
+    /// <summary>A prop that comes or goes with an object the steps switch on (a guide, a tip) does so from then on.</summary>
+    private static void FollowSteps(PropRow row, LevelParts parts)
+    {
+        if (row.ShownWith is { } shower) On(parts[shower], () => parts[row.Name].SetActive(true));
+        if (row.HiddenWith is { } hider) On(parts[hider], () => parts[row.Name].SetActive(false));
+    }
+
+    private static void On(GameObject trigger, Action action)
+    {
+        var events = trigger.GetComponent<OnEvent>() ?? trigger.AddComponent<OnEvent>();
+        events.onEnable.Add(action);
+    }
+
+    private static void BuildIntro(Scene scene, LevelDescription level, LevelSite site, LevelHud hud, LevelFlow flow, GameObject player,
+        GameObject granny, LevelParts parts)
+    {
+        var group = flow.Level1;
+        var description = level.Intro;
+        BuildCutscene(scene, description, site, group, parts, granny);
+        var intro = (IntroCutscene)description.Script.Add(group);
+        intro.Level1 = group;
+        intro.Gameplay1minmap = hud.Gameplay1minmap;
+        intro.Gameplayui = hud.Gameplayui;
+        intro.Gameplayuicanvas = hud.Gameplayuicanvas;
+        intro.Gameplaycamera = player.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
+        intro.fcanvas = hud.cfcanvas;
+        intro.energybar = scene.CreateObject("energybar");
+        intro.Enemy = flow.Enemy;
+        description.Script.Wire(intro, parts);
+        BuildCamera(group, description.Camera, site, parts);
+
+        var skipCanvas = UiKit.Canvas(scene, "skipCanvas", sortOrder: 5);
+        skipCanvas.Transform.SetParent(group.Transform);
+        var skipButton = UiKit.Button(skipCanvas, "skip", "Skip", 1, 1, new Vector2(-110, -60), new Vector2(170, 70), () => { }, Key.Tab, UiStyle.SecondaryButton);
+        var skip = level.Skip.Add(skipButton.GameObject, intro);
+        level.Skip.Wire(skip, parts);
+        skipButton.Clicked += () => level.Skip.Press(skip);
+    }
+
+    private static GameObject BuildOutro(Scene scene, LevelDescription level, LevelSite site, LevelHud hud, LevelFlow flow, LevelParts parts)
+    {
+        var group = scene.CreateObject(OutroGroup);
+        var description = level.Outro;
+        BuildCutscene(scene, description, site, group, parts, granny: null);
+        var outro = (OutroCutscene)description.Script.Add(group);
+        outro.chara = parts[description.Cast[0].Name];
+        if (description.Target is { } target) outro.target = parts[target].Transform;
+        outro.ui = hud.Ui;
+        outro.Enemy = flow.Enemy;
+        description.Script.Wire(outro, parts);
+        BuildCamera(group, description.Camera, site, parts);
+        group.SetActive(false);
+        return group;
+    }
+
+    /// <summary>The cast walking their ways, the cutscene's own props and the group's sound.</summary>
+    /// <param name="granny">The scene's cutscene teacher, used for a cast row of her name.</param>
+    private static void BuildCutscene(Scene scene, CutsceneDescription cutscene, LevelSite site, GameObject group, LevelParts parts, GameObject? granny)
+    {
+        foreach (var cast in cutscene.Cast)
+        {
+            var actor = granny is not null && cast.Name == granny.Name ? granny : CastCatalogue.Build(scene, cast.Model, cast.Name);
+            actor.Transform.SetParent(group.Transform);
+            var path = site.Walk(cast.From, cast.To);
+            actor.Transform.Position = path[0];
+            var walker = actor.RequireComponent<WaypointWalker>();
+            walker.Points.AddRange(path);
+            walker.Speed = MathF.Max(LevelSite.Length(path), 0.5f) / cast.Seconds;
+            walker.Enabled = cast.WalksAtOnce;
+            if (cast.Footsteps) Sound(actor, "footstep", loop: true, enabled: true);
+        }
+        foreach (var row in cutscene.Props) BuildProp(scene, row, site, parts, group);
+        if (cutscene.Sound is var (clip, loop)) Sound(group, clip, loop, enabled: false);
+    }
+
+    private static void BuildCamera(GameObject group, CameraRow camera, LevelSite site, LevelParts parts) =>
+        CutsceneCamera.Build(group, camera.Name, site[camera.At], parts[camera.Subject].Transform);
+
+    private static void Sound(GameObject go, string clip, bool loop, bool enabled)
+    {
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.PlayOnAwake = true;
+        source.Enabled = enabled;
+    }
+
+    private static void WireExit(finishpoint exit, LevelHud hud, GameObject levelFinish)
+    {
+        exit.levelfinish = levelFinish;
+        exit.levelplayerui = hud.MainUI;
+        exit.levelplayermap = hud.Gameplay1minmap;
+        exit.pause = hud.pause;
+        exit.maphide = hud.maphide;
+        exit.dooropen = hud.open;
+        exit.aim = hud.aim;
+        exit.msgbox = hud.msgboxObject;
+        exit.TOOLbox = hud.TOOLbox;
+        exit.dropbutton = hud.dropbutton;
+        exit.scorebar = hud.scorebar;
+        exit.cfcanvas = hud.cfcanvas;
+    }
+}

@@ -1,0 +1,16 @@
+using BrimHouse.State;
+
+namespace BrimHouse.Scenes.Levels;
+
+/// <summary>The description of every story level that is built, by its number in the level registry.</summary>
+public static class LevelDescriptions
+{
+    public static IReadOnlyList<LevelDescription> All { get; } =
+    [
+        Descriptions.Level1.Description,
+    ];
+
+    public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);
+
+    public static LevelDescription? For(LevelEntry entry) => entry.Kind == LevelKind.Story ? For(entry.Number) : null;
+}
