@@ -102,9 +102,11 @@ public sealed class WindowHost : IDisposable
     public void StartAudio()
     {
         if (_audio is not null) return;
-        _audio = RaylibAudioOutput.TryOpen(_engine.Audio.Bank);
+        // Without a sound card the sound system prints dozens of lines of its own: they belong in the log.
+        foreach (var line in NativeOutput.Capture(() => _audio = RaylibAudioOutput.TryOpen(_engine.Audio.Bank)))
+            _engine.Log.Info(line);
         _engine.Audio.Output = _audio;
-        if (_audio is null) _engine.Log.Info("No sound device: playing silently.");
+        if (_audio is null) _engine.Log.Warn("no sound device: playing silently.");
     }
 
     /// <summary>Draws only the world, with no engine step, input or UI: the baseline the benchmark compares against.</summary>

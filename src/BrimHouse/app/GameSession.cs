@@ -10,30 +10,45 @@ namespace BrimHouse.App;
 /// <summary>
 /// Where this run keeps its save, what it prints, how the stand-in ad network behaves, and whether the makers' tools show.
 /// </summary>
-public sealed record GameOptions(string? SaveDir, TextWriter Console, AdsMode Ads = AdsMode.On, bool Dev = false);
+public sealed record GameOptions(string? SaveDir, TextWriter Console, AdsMode Ads = AdsMode.On, bool Dev = false)
+{
+    /// <summary>Diagnostic lines go to the log file; without it, to <see cref="Console"/>.</summary>
+    public bool WritesLogFile { get; init; }
+
+    /// <summary>Diagnostic lines to the console as well as to the log file.</summary>
+    public bool Verbose { get; init; }
+}
 
 /// <summary>One run of the game: the save store opened (and recovered if need be) and the engine around it.</summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(Engine engine) => Engine = engine;
+    private readonly TextWriter? _logFile;
+
+    private GameSession(Engine engine, TextWriter? logFile)
+    {
+        Engine = engine;
+        _logFile = logFile;
+    }
 
     public Engine Engine { get; }
 
     public static GameSession Open(GameOptions options)
     {
-        var log = new GameLog(options.Console);
+        var logFile = options.WritesLogFile ? LogFile.Open(options.Console.WriteLine) : null;
+        var log = options.WritesLogFile ? new GameLog(options.Console, logFile, options.Verbose) : new GameLog(options.Console);
         var store = SaveStore.Open(SaveLocation.Resolve(options.SaveDir), log.Warn);
         if (store.RecoveryNotice is { } notice) log.Notice(notice);
         var pages = PageAddresses.Load(log.Warn);
         GameRun.Reset(pages);
         var engine = new Engine(new EngineSetup(store, BuildList.Create()) { Log = log, Ads = options.Ads, DeveloperMode = options.Dev });
         engine.Ads.Creatives.AddRange(HouseAds.Creatives(pages));
-        return new GameSession(engine);
+        return new GameSession(engine, logFile);
     }
 
     public void Dispose()
     {
         Engine.Dispose();
         Engine.Store.Dispose();
+        _logFile?.Dispose();
     }
 }

@@ -7,7 +7,7 @@ namespace BrimHouse.App;
 /// <summary>Plays the game in a window.</summary>
 public static class PlayCommand
 {
-    public static int Run(GameOptions options, WindowSize size, bool fullscreen, bool exitAfterFirstFrame)
+    public static int Run(GameOptions options, WindowSize size, bool fullscreen, string sceneName, bool exitAfterFirstFrame)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
@@ -21,8 +21,9 @@ public static class PlayCommand
         using var session = opening.Result;
         var engine = session.Engine;
         window.Attach(engine);
-        // The first scene shows its first frame before it needs any made picture or sound.
-        engine.Scenes.LoadNow(BuildList.StartScene);
+        // The splash shows its first frame before it needs any made picture or sound; other scenes need them at once.
+        if (sceneName != BuildList.StartScene) content.Result.InstallInto(engine);
+        engine.Scenes.LoadNow(sceneName);
         window.Frame(0);
         if (exitAfterFirstFrame)
         {
@@ -30,7 +31,7 @@ public static class PlayCommand
             Console.WriteLine($"first frame after {sinceStart.TotalMilliseconds:F0} ms");
             return 0;
         }
-        content.Result.InstallInto(engine);
+        if (sceneName == BuildList.StartScene) content.Result.InstallInto(engine);
         // The sound device takes a while to open; the first picture should not wait for it.
         window.StartAudio();
         window.RunLoop();

@@ -14,13 +14,13 @@ public static class ShotCommand
             Console.Error.WriteLine(reason);
             return 2;
         }
+        if (OutputPaths.PictureProblem("--out", outFile) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
         using var session = GameSession.Open(options);
         var engine = session.Engine;
-        if (engine.Scenes.IndexOf(sceneName) < 0)
-        {
-            Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
-            return 2;
-        }
         GameContent.Build().InstallInto(engine);
         using var window = WindowHost.Open(engine, new WindowOptions(size.Width, size.Height) { TargetFps = 0 });
         window.ZoneCulling = !drawAll;

@@ -19,14 +19,31 @@ public class LevelOneBotTests
     private const int StartingCoins = 400;
 
     /// <summary>One bot run on a save of its own; what it did and the log it wrote.</summary>
-    private sealed record Run(BotOutcome Outcome, string Log, IReadOnlySet<int> CatchFlags, bool CaughtSceneShown, bool EndPanelShown, SaveStore Save) : IDisposable
+    private sealed record Run(BotOutcome Outcome, string Log, IReadOnlySet<int> CatchFlags, bool CaughtSceneShown, bool EndPanelShown, SaveStore Save, string SaveDir) : IDisposable
     {
-        public void Dispose() => Save.Dispose();
+        public void Dispose()
+        {
+            Save.Dispose();
+            Directory.Delete(SaveDir, recursive: true);
+        }
     }
 
     private static Run Play(BotStyle style, Action<Engine>? eachFrame = null)
     {
         var dir = Directory.CreateTempSubdirectory("brimhouse-bot-").FullName;
+        try
+        {
+            return PlayIn(dir, style, eachFrame);
+        }
+        catch
+        {
+            Directory.Delete(dir, recursive: true);
+            throw;
+        }
+    }
+
+    private static Run PlayIn(string dir, BotStyle style, Action<Engine>? eachFrame)
+    {
         var log = new StringWriter();
         BotOutcome outcome;
         bool caughtScene, endPanel;
@@ -49,7 +66,7 @@ public class LevelOneBotTests
         }
         // What the game wrote to disk, opened afresh.
         var save = SaveStore.Open(dir);
-        return new Run(outcome, log.ToString(), catchFlags, caughtScene, endPanel, save);
+        return new Run(outcome, log.ToString(), catchFlags, caughtScene, endPanel, save, dir);
     }
 
     // Her round set out from other stops, and the bot setting off later, meet it at other points of her round.
