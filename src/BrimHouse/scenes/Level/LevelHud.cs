@@ -6,6 +6,7 @@ using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Input;
 using BrimHouse.Platform.UI;
 using BrimHouse.Play;
+using BrimHouse.Scenes.Economy;
 using BrimHouse.Scenes.House;
 using BrimHouse.Scenes.Icons;
 using BrimHouse.Scenes.Ui;
@@ -74,6 +75,8 @@ public sealed class LevelHud
     public raycastescript Ray { get; private set; } = null!;
     public MinimapView Minimap { get; private set; } = null!;
     public CaptionOverlay Captions { get; private set; } = null!;
+    /// <summary>Energy, shops, coin and star panels and hints.</summary>
+    public LevelEconomy Economy { get; private set; } = null!;
 
     /// <summary>
     /// Builds a level's HUD for the player (which gets its `raycastescript` if it has none) and wires the target
@@ -100,6 +103,7 @@ public sealed class LevelHud
         hud.BuildPauseAndMap(scene, player, rooms);
         hud.BuildPause();
         hud.Wire(player);
+        hud.Economy = LevelEconomy.Build(scene, hud);
         return hud;
     }
 
