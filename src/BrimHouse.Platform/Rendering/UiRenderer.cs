@@ -20,6 +20,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Dictionary<string, TextLayout> _keyBadges = new();
     private const double NoticeSeconds = 12;
     private readonly TextLayout _noticeLayout = new();
+    private readonly TextLayout _savingLayout = new();
     private double _noticeShownSince = -1;
 
     public UiRenderer(GpuResources gpu) => _gpu = gpu;
@@ -43,6 +44,19 @@ internal sealed class UiRenderer : IDisposable
             DrawTree(canvas.GameObject, canvas.Scale, 1f);
         }
         DrawNotices(engine);
+        DrawSavingProblem(engine.Store.Problem);
+    }
+
+    /// <summary>A full-window message (a last word before closing, or why the game cannot start), drawn over everything.</summary>
+    public void DrawMessage(string message)
+    {
+        float w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        Raylib.DrawRectangle(0, 0, (int)w, (int)h, new RlColor(20, 18, 26, 235));
+        float size = MathF.Max(20, h / 30);
+        _savingLayout.Update(message, size, w * 0.7f, true, _fonts);
+        float top = h / 2 - _savingLayout.Lines.Count * size * 0.6f;
+        for (int i = 0; i < _savingLayout.Lines.Count; i++)
+            DrawUtf8(_savingLayout.Lines[i], new Vector2((w - _savingLayout.Widths[i]) / 2, top + i * size * 1.2f), size, RlColor.White);
     }
 
     /// <summary>Forgets layouts of texts that are gone, after a scene change.</summary>
@@ -199,6 +213,19 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRounded(new RlRect(20, 20, w - 40, h), 0.3f, SegmentsForSize, new RlColor(120, 40, 40, 230));
         for (int i = 0; i < _noticeLayout.Lines.Count; i++)
             DrawUtf8(_noticeLayout.Lines[i], new Vector2(40, 30 + i * size * 1.2f), size, RlColor.White);
+    }
+
+    /// <summary>While progress is not being saved, a banner along the bottom says so and why, for as long as it lasts.</summary>
+    private void DrawSavingProblem(string? problem)
+    {
+        if (problem is null) return;
+        float w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        float size = 20;
+        _savingLayout.Update(problem, size, w - 80, true, _fonts);
+        float boxHeight = _savingLayout.Lines.Count * size * 1.2f + 20;
+        Raylib.DrawRectangleRounded(new RlRect(20, h - boxHeight - 20, w - 40, boxHeight), 0.3f, SegmentsForSize, new RlColor(150, 90, 20, 235));
+        for (int i = 0; i < _savingLayout.Lines.Count; i++)
+            DrawUtf8(_savingLayout.Lines[i], new Vector2(40, h - boxHeight - 10 + i * size * 1.2f), size, RlColor.White);
     }
 
     private unsafe void DrawUtf8(byte[] text, Vector2 pos, float size, RlColor color)

@@ -126,6 +126,38 @@ public sealed class WindowHost : IDisposable
             ApplyFramePacing();
             Frame(Raylib.GetFrameTime());
         }
+        SayIfLastProgressIsLost();
+    }
+
+    /// <summary>How long the window stays to say that the last progress could not be saved, still trying to save it.</summary>
+    public static readonly TimeSpan MessageTime = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// On quitting with changes the disk would not take, the window stays a few seconds to say so, trying to save all
+    /// the while; it closes at once if the save goes through.
+    /// </summary>
+    private void SayIfLastProgressIsLost()
+    {
+        _engine.Store.Flush();
+        // The console line comes from whoever closes the store, after its last try.
+        if (_engine.Store.UnsavedOnQuit is not { } message) return;
+        var until = DateTime.UtcNow + MessageTime;
+        while (DateTime.UtcNow < until)
+        {
+            _engine.Store.Flush();
+            if (_engine.Store.UnsavedOnQuit is null) return;
+            ShowMessage(message + " Closing…");
+        }
+    }
+
+    /// <summary>Draws one frame of a full-window message (the window must be open; the engine need not be attached).</summary>
+    public void ShowMessage(string message)
+    {
+        _ui ??= new UiRenderer(null!);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(40, 36, 48, 255));
+        _ui.DrawMessage(message);
+        Raylib.EndDrawing();
     }
 
     private void ApplyFramePacing()

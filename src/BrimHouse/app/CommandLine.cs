@@ -1,4 +1,5 @@
 using System.CommandLine;
+using BrimHouse.Platform.Save;
 using System.CommandLine.Parsing;
 using BrimHouse.App.Autoplay;
 using BrimHouse.Platform.Ads;
@@ -12,6 +13,9 @@ namespace BrimHouse.App;
 public static class CommandLine
 {
     /// <summary>Reads the arguments and runs the command; a bad argument gets one line on standard error and status 1.</summary>
+    /// <summary>Exit code when another running copy of the game owns the save folder.</summary>
+    public const int SaveInUse = 3;
+
     public static int Run(string[] args)
     {
         var parsed = Build().Parse(args);
@@ -19,6 +23,11 @@ public static class CommandLine
         try
         {
             return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (SaveInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return SaveInUse;
         }
         catch (Exception e)
         {

@@ -36,7 +36,8 @@ public sealed class GameSession : IDisposable
     {
         var logFile = options.WritesLogFile ? LogFile.Open(options.Console.WriteLine) : null;
         var log = options.WritesLogFile ? new GameLog(options.Console, logFile, options.Verbose) : new GameLog(options.Console);
-        var store = SaveStore.Open(SaveLocation.Resolve(options.SaveDir), log.Warn);
+        // The store's own lines go to the console; its notice for the player is shown (and printed) once, here.
+        var store = SaveStore.Open(SaveLocation.Resolve(options.SaveDir), log.Warn, SaveKeys.Rules());
         if (store.RecoveryNotice is { } notice) log.Notice(notice);
         var pages = PageAddresses.Load(log.Warn);
         GameRun.Reset(pages);
@@ -49,6 +50,7 @@ public sealed class GameSession : IDisposable
     {
         Engine.Dispose();
         Engine.Store.Dispose();
+        if (Engine.Store.UnsavedOnQuit is { } unsaved) Engine.Log.Warn(unsaved);
         _logFile?.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BrimHouse.Platform.Rendering;
+using BrimHouse.Platform.Save;
 using BrimHouse.Scenes;
 
 namespace BrimHouse.App;
@@ -18,7 +19,20 @@ public static class PlayCommand
         var content = GameContent.BuildInBackground();
         var opening = Task.Run(() => GameSession.Open(options));
         using var window = WindowHost.OpenEmpty(new WindowOptions(size.Width, size.Height, fullscreen));
-        using var session = opening.Result;
+        GameSession session;
+        try
+        {
+            session = opening.GetAwaiter().GetResult();
+        }
+        catch (SaveInUseException e)
+        {
+            // Said in the window too: a player who started the game from a desktop sees no console.
+            Console.Error.WriteLine(e.Message);
+            var until = DateTime.UtcNow + WindowHost.MessageTime;
+            while (DateTime.UtcNow < until && !window.CloseRequested) window.ShowMessage(e.Message);
+            return CommandLine.SaveInUse;
+        }
+        using var _ = session;
         var engine = session.Engine;
         window.Attach(engine);
         // The splash shows its first frame before it needs any made picture or sound; other scenes need them at once.
