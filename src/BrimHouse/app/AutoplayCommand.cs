@@ -11,7 +11,7 @@ namespace BrimHouse.App;
 /// <summary>What an autoplay run does: the level, whether it starts at the splash, how the bot plays, and whether it is shown.</summary>
 /// <param name="ShotsDir">Where to save window pictures of the briefing, the play and the end; implies a window.</param>
 public sealed record AutoplayRun(int Level, bool FromBoot = false, bool MenusOnly = false, BotStyle? Style = null,
-    bool Window = false, string? ShotsDir = null, WindowSize? Size = null)
+    bool Window = false, string? ShotsDir = null, WindowSize? Size = null, bool Find = false)
 {
     public bool Shown => Window || ShotsDir is not null;
 }
@@ -57,6 +57,7 @@ public static class AutoplayCommand
 
     private static int Play(GameOptions options, AutoplayRun run)
     {
+        if (run.Find) return SearchAutoplay.Play(options, run);
         int level = run.Level;
         var entry = LevelRegistry.Story(level)!;
         var content = GameContent.BuildInBackground();

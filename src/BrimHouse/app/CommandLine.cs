@@ -106,12 +106,14 @@ public static class CommandLine
         var careless = new Option<bool>("--careless") { Description = "Run straight at Miss Brim instead of sneaking (to be caught)" };
         var window = new Option<bool>("--window") { Description = "Show the run in a window" };
         var shots = new Option<string?>("--shots") { Description = "Save window pictures of the briefing, the play and the end into this folder (implies --window)" };
-        var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window") { fromBoot, menusOnly, level, ads, delay, roundStart, careless, window, shots, size };
+        var find = new Option<bool>("--find") { Description = "Play the find-objects search instead of a level" };
+        var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window") { fromBoot, menusOnly, level, find, ads, delay, roundStart, careless, window, shots, size };
         autoplay.SetAction(r => AutoplayCommand.Refusal(r.GetValue(level), r.GetValue(menusOnly)) is { } refusal
             ? Refuse(r, refusal)
             : AutoplayCommand.Run(Options(r, saveDir, ads), new AutoplayRun(r.GetValue(level), r.GetValue(fromBoot), r.GetValue(menusOnly),
-            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart)), r.GetValue(window), r.GetValue(shots), r.GetValue(size))));
+            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart)), r.GetValue(window), r.GetValue(shots), r.GetValue(size), r.GetValue(find))));
         OptionRules.OnlyWith(autoplay, menusOnly, fromBoot);
+        OptionRules.NotTogether(autoplay, find, fromBoot);
         root.Subcommands.Add(autoplay);
 
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };

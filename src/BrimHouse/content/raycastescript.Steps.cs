@@ -18,13 +18,10 @@ public sealed partial class raycastescript
     public GameObject? namak, Hathori, tvbox, patidress, needle, Sarhanaa, skate, juug, mouse, rat, screwdriver;
     public GameObject? bg, endpanel;
 
-    /// <summary>How far a door eased open at a walk carries, in metres (in the open; walls and shut doors halve it).</summary>
-    public const float DoorQuietRange = 3.5f;
-    /// <summary>How far a door flung open at a run carries.</summary>
-    public const float DoorFlungRange = 10f;
-    private const float QuietDoorVolume = 0.35f;
+    /// <summary>How far a door eased open at a walk carries (in the open; walls and shut doors halve it).</summary>
+    public const float DoorQuietRange = DoorOpener.QuietRange;
 
-    private readonly List<GameObject> _hearers = new();
+    private readonly DoorOpener _doors = new();
 
     /// <summary>The action button: performs the step of the target last offered.</summary>
     public void trapfun()
@@ -249,26 +246,10 @@ public sealed partial class raycastescript
         {
             case "dor0":
                 Store.SetString("anim", "default");
-                bool opening = door?.GetComponent<Animator>() is not { } doorAnimator || Swing(doorAnimator);
-                bool flung = Running();
-                if (Named("open")?.GetComponent<AudioSource>() is { } creak)
-                {
-                    creak.Clip = opening ? "door_open" : "door_close";
-                    creak.Volume = flung ? 1f : QuietDoorVolume;
-                    creak.Play();
-                }
-                if (door is not null)
-                {
-                    var at = door.Transform.Position;
-                    float range = flung ? DoorFlungRange : DoorQuietRange;
-                    CreakHeard(at, range);
-                    DoorSounded?.Invoke(at, flung);
-                }
+                _doors.SwingDoor(Engine, door, Running());
                 break;
             case "main":
-                PlayState("mian", "maingate");
-                Solid("gate", false);
-                EnableSound("mian");
+                DoorOpener.OpenGate(Engine);
                 Store.SetString("anim", "default");
                 break;
             case "win":
@@ -284,20 +265,15 @@ public sealed partial class raycastescript
     }
 
     /// <summary>A door opened or shut by the player: where, and whether it was flung (at a run) rather than eased.</summary>
-    public event Action<System.Numerics.Vector3, bool>? DoorSounded;
+    public event Action<System.Numerics.Vector3, bool>? DoorSounded
+    {
+        add => _doors.Sounded += value;
+        remove => _doors.Sounded -= value;
+    }
 
     /// <summary>Whether the player is moving at a run (a door is flung open, not eased).</summary>
     private bool Running() =>
         GameObject.GetComponent<Rigidbody>() is { } body && new System.Numerics.Vector2(body.Velocity.X, body.Velocity.Z).Length() > Scenes.Characters.TeacherBuilder.RunningSpeed;
-
-    /// <summary>A door's sound is heard by anyone hunting the player within earshot of it.</summary>
-    private void CreakHeard(System.Numerics.Vector3 at, float range)
-    {
-        _hearers.Clear();
-        Engine.FindAllWithTag("Enemy", _hearers);
-        foreach (var hunter in _hearers)
-            if (hunter.GetComponent<BrimHouse.Platform.AI.AiCharacterController>() is { } ai) ai.HearNoise(at, range);
-    }
 
     private static void OpenWindow(GameObject? window)
     {
@@ -382,22 +358,6 @@ public sealed partial class raycastescript
     {
         if (Named(name)?.GetComponent<Animator>() is not { } animator) return;
         animator.Play(state);
-    }
-
-    /// <summary>
-    /// A door with both motions opens when it is shut and shuts when it is open, so it can be used again and again;
-    /// one with only its opening motion replays it. True when it opens.
-    /// </summary>
-    private static bool Swing(Animator animator)
-    {
-        if (animator.HasState("open") && animator.HasState("close"))
-        {
-            bool open = animator.CurrentState is "open" or "dooranim";
-            animator.Play(open ? "close" : "open");
-            return !open;
-        }
-        animator.Play("dooranim");
-        return true;
     }
 
     private void PlaySound(string name) => Named(name)?.GetComponent<AudioSource>()?.Play();

@@ -14,7 +14,10 @@ public static class BuildList
     public const string StartScene = SplashScene.Name;
 
     /// <summary>How each mode's scene is built; a mode not listed shows the stand-in.</summary>
-    private static readonly Dictionary<string, Action<Scene>> ModeBuilders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Action<Scene>> ModeBuilders = new(StringComparer.Ordinal)
+    {
+        [LevelRegistry.FindObjects] = FindObjects.FindObjectsScene.Build,
+    };
 
     public static IReadOnlyList<SceneEntry> Create()
     {

@@ -25,7 +25,7 @@ public sealed record BotStyle(float StartDelay = 0, bool Careless = false, int? 
 /// It goes to the targets of the level description's chain in order, over the walking graph the teacher uses.
 /// Careful, it sneaks leg by leg out of her sight; careless, it runs straight at her along her way.
 /// </summary>
-public sealed class LevelBot
+public sealed class LevelBot : IShownBot
 {
     private const float FrameSeconds = 1f / 60f;
     // Beyond earshot by this much, so she does not walk into it while the door swings.

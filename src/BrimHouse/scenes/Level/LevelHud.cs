@@ -75,16 +75,18 @@ public sealed class LevelHud
     public raycastescript Ray { get; private set; } = null!;
     public MinimapView Minimap { get; private set; } = null!;
     public CaptionOverlay Captions { get; private set; } = null!;
-    /// <summary>Energy, shops, coin and star panels and hints.</summary>
+    /// <summary>The story level's economy; null in the search.</summary>
     public LevelEconomy Economy { get; private set; } = null!;
 
     /// <summary>
     /// Builds a level's HUD for the player (which gets its `raycastescript` if it has none) and wires the target
     /// finder, the HUD script, the inventory and, if the player carries one, `Gameover`. <paramref name="rooms"/> draw
     /// the minimap; <paramref name="firstInstruction"/> is typed into the mission box; <paramref name="firstTip"/>, if
-    /// any, shows as tip T1 until the first step hides it.
+    /// any, shows as tip T1 until the first step hides it. A scene with its own <paramref name="looks"/> controller
+    /// (the search) gets no target finder: the action and open buttons call that controller, and the caller wires it.
     /// </summary>
-    public static LevelHud Build(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "", string? firstTip = null)
+    public static LevelHud Build(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "", string? firstTip = null,
+        ILookController? looks = null)
     {
         var hud = new LevelHud();
         hud.Root = scene.CreateObject("UI");
@@ -99,11 +101,12 @@ public sealed class LevelHud
         hud.BuildDisplays(firstInstruction, firstTip);
         hud.Captions = LevelCaptions.Build(hud.Gameplayuicanvas);
         hud.BuildSlots();
-        hud.BuildControls(scene, player);
+        hud.BuildControls(scene, player, looks);
         hud.BuildPauseAndMap(scene, player, rooms);
         hud.BuildPause();
-        hud.Wire(player);
-        hud.Economy = LevelEconomy.Build(scene, hud);
+        hud.Wire(player, looks);
+        // The search has its own hints and shop, and spends no energy.
+        if (looks is null) hud.Economy = LevelEconomy.Build(scene, hud);
         return hud;
     }
 
@@ -195,16 +198,16 @@ public sealed class LevelHud
         }
     }
 
-    private void BuildControls(Scene scene, GameObject player)
+    private void BuildControls(Scene scene, GameObject player, ILookController? looks)
     {
         var c = cfcanvas;
         var hooks = player.RequireComponent<MovementHooks>();
-        Ray = player.GetComponent<raycastescript>() ?? player.AddComponent<raycastescript>();
+        looks ??= Ray = player.GetComponent<raycastescript>() ?? player.AddComponent<raycastescript>();
 
-        trapbtn = UiKit.Button(c, "trapbtn", "Use", 0.5f, 0.5f, new Vector2(0, 84), new Vector2(290, 58), Ray.trapfun, Key.E, fontSize: 26).GameObject;
+        trapbtn = UiKit.Button(c, "trapbtn", "Use", 0.5f, 0.5f, new Vector2(0, 84), new Vector2(290, 58), looks.trapfun, Key.E, fontSize: 26).GameObject;
         trapbtn.SetActive(false);
 
-        open = UiKit.Button(c, "open", "Open", 1, 1, new Vector2(-24, -112), new Vector2(150, 76), Ray.openfun, Key.F, UiStyle.SecondaryButton).GameObject;
+        open = UiKit.Button(c, "open", "Open", 1, 1, new Vector2(-24, -112), new Vector2(150, 76), looks.openfun, Key.F, UiStyle.SecondaryButton).GameObject;
         open.RequireComponent<Button>().Interactable = false;
         var doorSound = open.AddComponent<AudioSource>();
         doorSound.Clip = "door_open";
@@ -297,7 +300,7 @@ public sealed class LevelHud
         pausepanel.SetActive(false);
     }
 
-    private void Wire(GameObject player)
+    private void Wire(GameObject player, ILookController? looks)
     {
         Ui.trapbtn = trapbtn;
         Ui.T1 = T1;
@@ -311,16 +314,19 @@ public sealed class LevelHud
         Ui.cfcanvas = cfcanvas;
         Ui.runbtn = runbtn;
 
-        Ray.ui = Ui;
-        Ray.DoorSounded += (_, flung) => Captions.Show(LevelCaptions.Door(flung));
-        Ray.open = open;
-        Ray.type = msgbox;
-        Ray.cointext = cointext;
-        Ray.startext = startext;
+        if (looks is null)
+        {
+            Ray.ui = Ui;
+            Ray.DoorSounded += (_, flung) => Captions.Show(LevelCaptions.Door(flung));
+            Ray.open = open;
+            Ray.type = msgbox;
+            Ray.cointext = cointext;
+            Ray.startext = startext;
+        }
 
         if (player.GetComponent<Gameover>() is not { } over) return;
-        Ray.Go = over;
-        over.ray = Ray;
+        if (looks is null) Ray.Go = over;
+        over.ray = (Behaviour?)looks ?? Ray;
         over.MainUI = MainUI;
         over.minimap = Gameplay1minmap;
         over.pause = pause;

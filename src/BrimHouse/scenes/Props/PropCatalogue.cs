@@ -17,6 +17,7 @@ public static class PropCatalogue
     static PropCatalogue()
     {
         TrapProps.AddTo(Models);
+        SearchProps.AddTo(Models);
     }
 
     public static bool Has(string model) => Models.ContainsKey(model);
