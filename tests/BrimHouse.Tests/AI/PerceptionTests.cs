@@ -36,7 +36,7 @@ public class PerceptionTests
         });
         using (engine)
         {
-            bool chased = engine.RunUntil(() => arena.Teacher.State is AiState.Chasing or AiState.Attacking, 4f);
+            bool chased = engine.RunUntil(() => arena.Teacher.State is AiState.Chasing or AiState.Attacking, 7f);
             Assert.Equal(spotted, chased);
             if (!spotted) Assert.Equal(AiState.Patrolling, arena.Teacher.State);
         }
@@ -52,8 +52,8 @@ public class PerceptionTests
         });
         using (engine)
         {
-            Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Chasing, 3f));
-            Assert.Equal([AiState.Suspicious, AiState.Chasing], arena.States.Take(2));
+            Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Chasing, 7f));
+            Assert.Equal([AiState.Noticing, AiState.Suspicious, AiState.Chasing], arena.States.Take(3));
             var enemy = arena.Teacher.GameObject;
             Assert.True(enemy.Transform.FindPath("awareness/!")!.GameObject.ActiveSelf);
             Assert.False(enemy.Transform.FindPath("awareness/?")!.GameObject.ActiveSelf);
@@ -61,8 +61,8 @@ public class PerceptionTests
     }
 
     [Theory]
-    [InlineData(13f, true)]
-    [InlineData(8f, false)]
+    [InlineData(3.9f, true)]
+    [InlineData(2.4f, false)]
     public void She_hears_a_player_running_behind_her_but_not_one_walking(float speed, bool heard)
     {
         var (engine, arena) = AiArena.Load(a =>
@@ -91,7 +91,7 @@ public class PerceptionTests
     {
         var (engine, arena) = AiArena.Load(a =>
         {
-            a.AddPlayer(new Vector3(0, 0, 11)).AddComponent<Pacer>().Speed = 13;
+            a.AddPlayer(new Vector3(0, 0, 11)).AddComponent<Pacer>().Speed = 3.9f;
             a.AddTeacher(Vector3.Zero);
         });
         using (engine)

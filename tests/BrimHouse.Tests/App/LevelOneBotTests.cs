@@ -120,7 +120,7 @@ public class LevelOneBotTests
             her.HearNoise(engine.FindWithTag("Player")!.Transform.Position, 100);
         });
         Assert.True(heard);
-        Assert.True(run.Outcome == BotOutcome.Completed, run.Log);
+        Assert.True(run.Outcome == BotOutcome.Completed, run.Outcome + " " + string.Join(",", run.CatchFlags) + run.Log);
         Assert.Contains("Miss Brim is on to me (suspicious", run.Log);
         Assert.Contains("she is back on her round", run.Log);
         Assert.Equal([0], run.CatchFlags);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Physics;
+using BrimHouse.Play;
 
 namespace BrimHouse.App.Autoplay;
 
@@ -14,7 +15,7 @@ internal sealed class BotNavigator
     private const float StuckSeconds = 1.5f;
     private const float DoorStopDistance = 2.2f;
     // How fast the controller brakes the player once the key is let go.
-    private const float BrakeDeceleration = 40f;
+    private const float BrakeDeceleration = MovementScale.Deceleration;
 
     private readonly Engine _engine;
     private readonly BotRoutes _routes;

@@ -95,7 +95,7 @@ internal sealed class BotSteps
     public void OpenDoor(GameObject door, GameObject open, bool quietly)
     {
         if (quietly && _engine.FindWithTag("Enemy") is { } teacher
-            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < raycastescript.DoorCreakRange + CreakMargin) return;
+            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < raycastescript.DoorQuietRange + CreakMargin) return;
         var aim = door.Transform.Position + new Vector3(0, 1.1f, 0) + DoorPanelOffset(door);
         var (yaw, pitch) = Hands.TurnToward(aim);
         if (MathF.Abs(yaw) < 4 && MathF.Abs(pitch) < 4 && open.RequireComponent<Button>().Interactable)

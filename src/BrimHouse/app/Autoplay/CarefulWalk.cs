@@ -17,6 +17,7 @@ internal sealed class CarefulWalk
     // She hears running within 8 m on her floor; the stairs join the floors, so any floor counts.
     private const float QuietRunDistance = 11f;
     private const float SetOutMargin = 0.75f;
+    private static readonly float RunSpeed = MovementScale.ToMetres(MovementHooks.RunSpeed);
 
     private enum Mode { Going, Hiding, Fleeing }
 
@@ -106,7 +107,7 @@ internal sealed class CarefulWalk
         // Under way, the rest of the way being walked is watched; else a fresh way from here.
         var way = _mode == Mode.Going ? _walker.Remaining : _routes.To(feet, _goal);
         // Setting out wants a wider margin than going on, so a way only just clear is not started and dropped.
-        if (watch.Clear(way, MovementHooks.RunSpeed, _stay, _stopShort, _mode == Mode.Going ? 0 : SetOutMargin))
+        if (watch.Clear(way, RunSpeed, _stay, _stopShort, _mode == Mode.Going ? 0 : SetOutMargin))
         {
             if (_mode == Mode.Going) return;
             _log.WriteLine($"the way to the {_goalName} is clear (she is in the {HerWhereabouts(ai)}): going");
@@ -121,8 +122,8 @@ internal sealed class CarefulWalk
             _place = null;
         }
         // A waiting place is kept while the way there, and a stay there, stay out of her sight.
-        if (_place is { } place && watch.Clear(_routes.To(feet, place.Points[^1]), MovementHooks.RunSpeed, HidingPlaces.MinHold, 0)) return;
-        if (_hiding!.Best(feet, _goal, MovementHooks.RunSpeed) is { } best)
+        if (_place is { } place && watch.Clear(_routes.To(feet, place.Points[^1]), RunSpeed, HidingPlaces.MinHold, 0)) return;
+        if (_hiding!.Best(feet, _goal, RunSpeed) is { } best)
         {
             _place = best.Way;
             _walker.Follow(best.Way);

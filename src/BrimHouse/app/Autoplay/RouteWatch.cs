@@ -10,7 +10,7 @@ namespace BrimHouse.App.Autoplay;
 internal sealed class RouteWatch
 {
     /// <summary>The bot's slowest pace along a way, turning corners.</summary>
-    public const float SlowSpeed = 5f;
+    public const float SlowSpeed = 2f;
     private const float DoorSeconds = 1.5f;
     private const float SampleSpacing = 0.75f;
     private const float Slack = 0.5f;

@@ -81,7 +81,6 @@ public sealed class LevelHud
     public raycastescript Ray { get; private set; } = null!;
     public MinimapView Minimap { get; private set; } = null!;
     public CaptionOverlay Captions { get; private set; } = null!;
-    /// <summary>Energy, shops, coin and star panels and hints.</summary>
     /// <summary>The story level's economy; null in the search.</summary>
     public LevelEconomy Economy { get; private set; } = null!;
 
@@ -342,6 +341,7 @@ public sealed class LevelHud
         if (looks is null)
         {
             Ray.ui = Ui;
+            Ray.DoorSounded += (_, flung) => Captions.Show(LevelCaptions.Door(flung));
             Ray.open = open;
             Ray.type = msgbox;
             Ray.cointext = cointext;
