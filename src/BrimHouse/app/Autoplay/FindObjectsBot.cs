@@ -19,7 +19,7 @@ public sealed class FindObjectsBot : IShownBot
     // Turning to the thing and pressing, with time to spare.
     private const float ActSeconds = 1.5f;
     // Time to walk out of a room after taking something in it.
-    private const float LeaveSeconds = 5f;
+    private const float LeaveSeconds = 9f;
     private const float EndPanelWait = 5f;
     private const float UnderWaySeconds = 1.5f;
 
@@ -123,7 +123,7 @@ public sealed class FindObjectsBot : IShownBot
             var here = HiddenProps.StandPoint(_house, tour[i].Name);
             var next = HiddenProps.StandPoint(_house, tour[i + 1].Name);
             if (_steps.Routes.ZoneOf(here) != _steps.Routes.ZoneOf(next)) continue;
-            stays[i] += _steps.Routes.To(here, next).Length / MovementHooks.WalkSpeed + stays[i + 1] - LeaveSeconds;
+            stays[i] += _steps.Routes.To(here, next).Length / MovementScale.ToMetres(MovementHooks.WalkSpeed) + stays[i + 1] - LeaveSeconds;
         }
         return stays;
     }
