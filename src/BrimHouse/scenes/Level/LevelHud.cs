@@ -80,6 +80,7 @@ public sealed class LevelHud
     public StoreObjectsButtons Inventory { get; private set; } = null!;
     public raycastescript Ray { get; private set; } = null!;
     public MinimapView Minimap { get; private set; } = null!;
+    public CaptionOverlay Captions { get; private set; } = null!;
     /// <summary>Energy, shops, coin and star panels and hints.</summary>
     /// <summary>The story level's economy; null in the search.</summary>
     public LevelEconomy Economy { get; private set; } = null!;
@@ -105,11 +106,13 @@ public sealed class LevelHud
         hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
 
         hud.BuildDisplays(firstInstruction, firstTip);
+        hud.Captions = LevelCaptions.Build(hud.Gameplayuicanvas);
         hud.BuildSlots();
         hud.BuildControls(scene, player, looks);
         hud.BuildPauseAndMap(scene, player, rooms);
         hud.BuildPause();
         hud.Wire(player, looks);
+        hud.FollowWindowShape();
         // The search has its own hints and shop, and spends no energy.
         if (looks is null) hud.Economy = LevelEconomy.Build(scene, hud);
         return hud;
@@ -358,6 +361,16 @@ public sealed class LevelHud
         over.Gameplay1minmap = Gameplay1minmap;
         over.Gameplayui = Gameplayui;
         over.Gameplayuicanvas = Gameplayuicanvas;
+    }
+
+    private void FollowWindowShape()
+    {
+        var layout = Root.AddComponent<HudLayout>();
+        layout.canvas = cfcanvas.RequireComponent<Canvas>();
+        layout.msgbox = msgboxObject.RequireComponent<UiRect>();
+        layout.hint = cfcanvas.Transform.FindChild("hint")!.GameObject.RequireComponent<UiRect>();
+        layout.run = runbtn.RequireComponent<UiRect>();
+        layout.open = open.RequireComponent<UiRect>();
     }
 
     private void OpenSettings()
