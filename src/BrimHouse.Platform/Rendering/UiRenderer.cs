@@ -61,6 +61,9 @@ internal sealed class UiRenderer : IDisposable
             DrawUtf8(_savingLayout.Lines[i], new Vector2((w - _savingLayout.Widths[i]) / 2, top + i * size * 1.2f), size, RlColor.White);
     }
 
+    /// <summary>What on screen runs outside its button, panel or the screen, measured with the font as drawn.</summary>
+    public IReadOnlyList<string> AuditLayout(Engine engine) => new LayoutAudit(_fonts).Run(engine);
+
     /// <summary>Forgets layouts of texts that are gone, after a scene change.</summary>
     public void Forget() => _layouts.Clear();
 

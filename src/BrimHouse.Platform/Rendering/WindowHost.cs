@@ -37,6 +37,9 @@ public sealed class WindowHost : IDisposable
     private DisplayChoice _appliedDisplay;
     private bool _wasFocused = true;
     private readonly bool _readsDevices;
+    // Keys pressed since the last frame, from the window system's queue: a tap pressed and let go between two
+    // frames still counts as one frame down.
+    private readonly bool[] _tapped = new bool[512];
 
     private WindowHost(WindowOptions options)
     {
@@ -235,6 +238,9 @@ public sealed class WindowHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Texts that run outside their button or panel, and buttons at the screen's edge, in what is on screen now.</summary>
+    public IReadOnlyList<string> AuditLayout() => _ui.AuditLayout(_engine);
+
     /// <summary>Writes what is on screen to a PNG file.</summary>
     public void SaveScreenshot(string path)
     {
@@ -264,7 +270,10 @@ public sealed class WindowHost : IDisposable
     private void FeedInput()
     {
         var next = _engine.Input.Next;
-        foreach (var key in AllKeys) next.SetKey(key, Raylib.IsKeyDown((KeyboardKey)(int)key));
+        Array.Clear(_tapped);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if ((uint)code < _tapped.Length) _tapped[code] = true;
+        foreach (var key in AllKeys) next.SetKey(key, Raylib.IsKeyDown((KeyboardKey)(int)key) || _tapped[(int)key]);
         ApplyCursorLock();
         next.MousePosition = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();

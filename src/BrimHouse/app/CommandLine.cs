@@ -92,9 +92,10 @@ public static class CommandLine
         var yaw = OptionRules.Degrees("--yaw", "Turn the player to this heading in degrees (0 looks along -Z)", -360, 360);
         var pitch = OptionRules.Degrees("--pitch", "Tilt the view up (+) or down (-) in degrees", -90, 90);
         var drawAll = new Option<bool>("--draw-all") { Description = "Draw everything, even what walls hide (to check the renderer's culling)" };
-        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch, adsOff, drawAll };
+        var auditLayout = new Option<bool>("--audit-layout") { Description = "List texts that run outside their button or panel (status 1 if any)" };
+        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch, adsOff, drawAll, auditLayout };
         shot.SetAction(r => ShotCommand.Run(Options(r, saveDir, adsOff), r.GetValue(scene)!, r.GetValue(outFile)!, r.GetValue(seconds), r.GetValue(size)!,
-            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch)), r.GetValue(drawAll)));
+            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch)), r.GetValue(drawAll), r.GetValue(auditLayout)));
         root.Subcommands.Add(shot);
 
         var runSeconds = OptionRules.Seconds("--seconds", "Seconds of game time to simulate", max: 3600);

@@ -36,7 +36,10 @@ public static class LevelSelectionScene
         var board = UiKit.Panel(canvas, "board", 0.5f, 0.5f, new Vector2(0, 6), new Vector2(1040, 470), Rgba.Hex("#fff3dcd0"), 34);
         board.RequireComponent<Image>().OutlineColor = UiStyle.PanelEdge;
         board.RequireComponent<Image>().OutlineWidth = 4;
-        var banner = UiKit.Panel(canvas, "banner", 0.5f, 0, new Vector2(0, 24), new Vector2(440, 74), UiStyle.Button, 37);
+        // The title sits on a layer of its own above the tiles, which glide in from above the screen behind it.
+        var titleLayer = MenuKit.Layer(scene, "TitleCanvas", 1);
+        var banner = UiKit.Panel(titleLayer, "banner", 0.5f, 0, new Vector2(0, 24), new Vector2(440, 74), UiStyle.Button, 37);
+        banner.RequireComponent<Image>().RaycastTarget = false;
         banner.RequireComponent<Image>().OutlineColor = UiStyle.ButtonEdge;
         banner.RequireComponent<Image>().OutlineWidth = 4;
         UiKit.Label(banner, "title", "Choose a level", 0.5f, 0.5f, Vector2.Zero, new Vector2(420, 64), 42);

@@ -73,8 +73,10 @@ public static class MainMenuScene
         for (int i = 0; i < tiles.Length; i++)
         {
             var t = tiles[i];
-            MenuKit.IconButton(column, t.Name, t.Caption, t.Icon, 0.5f, 0, new Vector2(i % 2 == 0 ? -102 : 102, 272 + i / 2 * 100),
+            var tile = MenuKit.IconButton(column, t.Name, t.Caption, t.Icon, 0.5f, 0, new Vector2(i % 2 == 0 ? -102 : 102, 272 + i / 2 * 100),
                 new Vector2(198, 88), t.Click, t.Key, t.Colour, 21);
+            // Two words go on two lines beside the icon rather than over it.
+            tile.GameObject.Transform.FindChild("caption")!.GameObject.RequireComponent<Text>().Wrap = true;
         }
 
         (string Name, string Caption, string Icon, Action Click, Key Key)[] round =
@@ -132,8 +134,9 @@ public static class MainMenuScene
     private static GameObject BuildAdPanel(GameObject canvas, mainscript main)
     {
         var panel = MenuKit.Card(canvas, "ad", 1, 0.5f, new Vector2(-24, 10), new Vector2(340, 330));
-        MenuKit.Ink(panel, "title", "Try our other games!", 0.5f, 0, new Vector2(0, 18), new Vector2(300, 34), 26);
-        MenuKit.CloseButton(panel, "CrossButton", 1, 0, new Vector2(16, -16), main.CrossButton, Key.X);
+        // Left of the close button in the corner.
+        MenuKit.Ink(panel, "title", "Try our other games!", 0.5f, 0, new Vector2(-28, 20), new Vector2(250, 34), 22);
+        MenuKit.CloseButton(panel, "CrossButton", 1, 0, new Vector2(-14, 14), main.CrossButton, Key.X);
 
         var rotation = UiKit.Group(panel, "tiles");
         var ads = rotation.AddComponent<InHouseAds>();
@@ -144,7 +147,7 @@ public static class MainMenuScene
             var tile = UiKit.Button(rotation, i.ToString(), "", 0.5f, 0, new Vector2(0, 62), new Vector2(300, 150), ads.OpenLink, Key.O, Rgba.Hex("#ffffff00"));
             tile.GameObject.RequireComponent<Image>().OutlineWidth = 0;
             MenuKit.Picture(tile.GameObject, "picture", tiles[i].Picture, 0.5f, 0, new Vector2(0, 0), new Vector2(112, 112));
-            MenuKit.Ink(tile.GameObject, "name", tiles[i].Caption, 0.5f, 1, new Vector2(0, 4), new Vector2(300, 32), 24);
+            MenuKit.Ink(tile.GameObject, "name", tiles[i].Caption, 0.5f, 1, new Vector2(0, -6), new Vector2(290, 30), 24);
         }
         MenuKit.RoundButton(panel, "smallAdButtonTrash", MenuPictures.PromoBins, 0.5f, 1, new Vector2(-110, -22), 62, main.smallAdButtonTrash, Key.T, UiStyle.Panel, 0.8f);
         MenuKit.RoundButton(panel, "smallAdButtonSiren", MenuPictures.PromoSiren, 0.5f, 1, new Vector2(-36, -22), 62, main.smallAdButtonSiren, Key.N, UiStyle.Panel, 0.8f);
