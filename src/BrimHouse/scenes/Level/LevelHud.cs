@@ -80,6 +80,7 @@ public sealed class LevelHud
     public StoreObjectsButtons Inventory { get; private set; } = null!;
     public raycastescript Ray { get; private set; } = null!;
     public MinimapView Minimap { get; private set; } = null!;
+    public CaptionOverlay Captions { get; private set; } = null!;
     /// <summary>Energy, shops, coin and star panels and hints.</summary>
     /// <summary>The story level's economy; null in the search.</summary>
     public LevelEconomy Economy { get; private set; } = null!;
@@ -105,6 +106,7 @@ public sealed class LevelHud
         hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
 
         hud.BuildDisplays(firstInstruction, firstTip);
+        hud.Captions = LevelCaptions.Build(hud.Gameplayuicanvas);
         hud.BuildSlots();
         hud.BuildControls(scene, player, looks);
         hud.BuildPauseAndMap(scene, player, rooms);
