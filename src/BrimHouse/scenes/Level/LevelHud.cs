@@ -371,6 +371,9 @@ public sealed class LevelHud
         layout.hint = cfcanvas.Transform.FindChild("hint")!.GameObject.RequireComponent<UiRect>();
         layout.run = runbtn.RequireComponent<UiRect>();
         layout.open = open.RequireComponent<UiRect>();
+        layout.slots = TOOLbox.RequireComponent<UiRect>();
+        layout.drop = dropbutton.RequireComponent<UiRect>();
+        layout.displays = Gameplayuicanvas;
     }
 
     private void OpenSettings()
