@@ -7,7 +7,7 @@ namespace BrimHouse.Play;
 public sealed class SoundCaptions : Behaviour
 {
     /// <summary>Clip name, caption key, caption text.</summary>
-    public static readonly IReadOnlyList<(string Clip, string Key, string Text)> Captioned =
+    public static readonly (string Clip, string Key, string Text)[] Captioned =
     [
         ("gate", "gate", "[The gate creaks open]"),
         ("window", "window", "[A window slides open]"),
@@ -21,7 +21,8 @@ public sealed class SoundCaptions : Behaviour
 
     private void OnPlayed(AudioSource source)
     {
-        foreach (var (clip, key, text) in Captioned)
-            if (source.Clip == clip) overlay.Show(new Caption(key, text, CaptionOverlay.DefaultSeconds));
+        // Footsteps play every stride: a plain loop over an array, so listening costs nothing.
+        for (int i = 0; i < Captioned.Length; i++)
+            if (source.Clip == Captioned[i].Clip) overlay.Show(new Caption(Captioned[i].Key, Captioned[i].Text, CaptionOverlay.DefaultSeconds));
     }
 }
