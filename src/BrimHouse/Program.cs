@@ -4,5 +4,5 @@ namespace BrimHouse;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Build().Parse(args).Invoke();
+    private static int Main(string[] args) => CommandLine.Run(args);
 }

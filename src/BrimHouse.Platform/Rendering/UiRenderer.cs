@@ -20,6 +20,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Dictionary<string, TextLayout> _keyBadges = new();
     private const double NoticeSeconds = 12;
     private readonly TextLayout _noticeLayout = new();
+    private readonly TextLayout _savingLayout = new();
     private double _noticeShownSince = -1;
 
     public UiRenderer(GpuResources gpu) => _gpu = gpu;
@@ -31,9 +32,11 @@ internal sealed class UiRenderer : IDisposable
     private const int SegmentsForSize = 0;
 
     private Button? _selected;
+    private UiSystem _ui = null!;
 
     public void Draw(Engine engine)
     {
+        _ui = engine.Ui;
         _selected = engine.Ui.SelectionVisible ? engine.Ui.Selected : null;
         var canvases = engine.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
@@ -43,7 +46,23 @@ internal sealed class UiRenderer : IDisposable
             DrawTree(canvas.GameObject, canvas.Scale, 1f);
         }
         DrawNotices(engine);
+        DrawSavingProblem(engine.Store.Problem);
     }
+
+    /// <summary>A full-window message (a last word before closing, or why the game cannot start), drawn over everything.</summary>
+    public void DrawMessage(string message)
+    {
+        float w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        Raylib.DrawRectangle(0, 0, (int)w, (int)h, new RlColor(20, 18, 26, 235));
+        float size = MathF.Max(20, h / 30);
+        _savingLayout.Update(message, size, w * 0.7f, true, _fonts);
+        float top = h / 2 - _savingLayout.Lines.Count * size * 0.6f;
+        for (int i = 0; i < _savingLayout.Lines.Count; i++)
+            DrawUtf8(_savingLayout.Lines[i], new Vector2((w - _savingLayout.Widths[i]) / 2, top + i * size * 1.2f), size, RlColor.White);
+    }
+
+    /// <summary>What on screen runs outside its button, panel or the screen, measured with the font as drawn.</summary>
+    public IReadOnlyList<string> AuditLayout(Engine engine) => new LayoutAudit(_fonts).Run(engine);
 
     /// <summary>Forgets layouts of texts that are gone, after a scene change.</summary>
     public void Forget() => _layouts.Clear();
@@ -64,7 +83,7 @@ internal sealed class UiRenderer : IDisposable
         if (selected) DrawSelection(rect, scale);
         if (go.GetComponent<UiImage>() is { IsActiveAndEnabled: true } image) DrawImage(image, rect, scale, t, ZDegrees(go.Transform));
         if (go.GetComponent<Text>() is { IsActiveAndEnabled: true } text) DrawText(text, rect, scale, button is { Interactable: false } ? 0.7f : 1f);
-        if (button is { IsActiveAndEnabled: true } && (button.KeyLabel ?? (button.HotKey is { } key ? KeyNames.Of(key) : null)) is { } label)
+        if (button is { IsActiveAndEnabled: true } && _ui.BadgeOf(button) is { } label)
             DrawKeyBadge(label, rect, scale);
 
         for (int i = 0; i < go.Transform.ChildCount; i++) DrawTree(go.Transform.GetChild(i).GameObject, scale, t);
@@ -201,6 +220,19 @@ internal sealed class UiRenderer : IDisposable
             DrawUtf8(_noticeLayout.Lines[i], new Vector2(40, 30 + i * size * 1.2f), size, RlColor.White);
     }
 
+    /// <summary>While progress is not being saved, a banner along the bottom says so and why, for as long as it lasts.</summary>
+    private void DrawSavingProblem(string? problem)
+    {
+        if (problem is null) return;
+        float w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        float size = 20;
+        _savingLayout.Update(problem, size, w - 80, true, _fonts);
+        float boxHeight = _savingLayout.Lines.Count * size * 1.2f + 20;
+        Raylib.DrawRectangleRounded(new RlRect(20, h - boxHeight - 20, w - 40, boxHeight), 0.3f, SegmentsForSize, new RlColor(150, 90, 20, 235));
+        for (int i = 0; i < _savingLayout.Lines.Count; i++)
+            DrawUtf8(_savingLayout.Lines[i], new Vector2(40, h - boxHeight - 10 + i * size * 1.2f), size, RlColor.White);
+    }
+
     private unsafe void DrawUtf8(byte[] text, Vector2 pos, float size, RlColor color)
     {
         fixed (byte* p = text)
@@ -209,23 +241,4 @@ internal sealed class UiRenderer : IDisposable
 
     private static RlColor Tinted(Rgba c, float tint) =>
         new((byte)Math.Min(255, c.R * tint), (byte)Math.Min(255, c.G * tint), (byte)Math.Min(255, c.B * tint), c.A);
-}
-
-/// <summary>Short names of keys for the badges on buttons.</summary>
-internal static class KeyNames
-{
-    public static string Of(Key key) => key switch
-    {
-        Key.Escape => "Esc",
-        Key.LeftShift or Key.RightShift => "Shift",
-        Key.Space => "Space",
-        Key.Enter => "Enter",
-        Key.Tab => "Tab",
-        >= Key.D0 and <= Key.D9 => Digits[key - Key.D0],
-        >= Key.A and <= Key.Z => Letters[key - Key.A],
-        _ => key.ToString(),
-    };
-
-    private static readonly string[] Digits = Enumerable.Range(0, 10).Select(i => i.ToString()).ToArray();
-    private static readonly string[] Letters = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
 }

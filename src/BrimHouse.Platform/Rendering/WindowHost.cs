@@ -34,11 +34,17 @@ public sealed class WindowHost : IDisposable
     private Scene? _lastScene;
     private int _appliedFrameRate;
     private int? _appliedVSync;
+    private DisplayChoice _appliedDisplay;
+    private bool _wasFocused = true;
     private readonly bool _readsDevices;
+    // Keys pressed since the last frame, from the window system's queue: a tap pressed and let go between two
+    // frames still counts as one frame down.
+    private readonly bool[] _tapped = new bool[512];
 
     private WindowHost(WindowOptions options)
     {
         _readsDevices = options.ReadsDevices;
+        _appliedFrameRate = options.TargetFps;
         NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -80,7 +86,18 @@ public sealed class WindowHost : IDisposable
         _gpu = new GpuResources(engine.Pictures);
         _world = new SceneRenderer(_gpu);
         _ui = new UiRenderer(_gpu);
+        // What the window opened with counts as applied: a size or mode given on the command line holds until the
+        // player changes the display settings.
+        _appliedDisplay = DisplayChoice.Of(engine.Settings);
+        int monitor = Raylib.GetCurrentMonitor();
+        engine.Ui.MonitorSize = new Vector2(Math.Max(640, Raylib.GetMonitorWidth(monitor)), Math.Max(360, Raylib.GetMonitorHeight(monitor)));
         SyncScreenSize();
+    }
+
+    /// <summary>The display settings the window follows.</summary>
+    private readonly record struct DisplayChoice(bool Fullscreen, int Width, int Height)
+    {
+        public static DisplayChoice Of(Settings.PlayerSettings s) => new(s.Fullscreen, s.WindowWidth, s.WindowHeight);
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -102,9 +119,11 @@ public sealed class WindowHost : IDisposable
     public void StartAudio()
     {
         if (_audio is not null) return;
-        _audio = RaylibAudioOutput.TryOpen(_engine.Audio.Bank);
+        // Without a sound card the sound system prints dozens of lines of its own: they belong in the log.
+        foreach (var line in NativeOutput.Capture(() => _audio = RaylibAudioOutput.TryOpen(_engine.Audio.Bank)))
+            _engine.Log.Info(line);
         _engine.Audio.Output = _audio;
-        if (_audio is null) _engine.Log.Info("No sound device: playing silently.");
+        if (_audio is null) _engine.Log.Warn("no sound device: playing silently.");
     }
 
     /// <summary>Draws only the world, with no engine step, input or UI: the baseline the benchmark compares against.</summary>
@@ -116,25 +135,61 @@ public sealed class WindowHost : IDisposable
     }
 
 
-    /// <summary>Plays until the window is closed or the game asks to quit, at the frame pacing the game asks for.</summary>
+    /// <summary>Plays until the window is closed or the game asks to quit, at the player's frame pacing.</summary>
     public void RunLoop()
     {
         while (!CloseRequested && !_engine.QuitRequested)
         {
             ApplyFramePacing();
+            ApplyDisplaySettings();
             Frame(Raylib.GetFrameTime());
+        }
+        SayIfLastProgressIsLost();
+    }
+
+    /// <summary>How long the window stays to say that the last progress could not be saved, still trying to save it.</summary>
+    public static readonly TimeSpan MessageTime = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// On quitting with changes the disk would not take, the window stays a few seconds to say so, trying to save all
+    /// the while; it closes at once if the save goes through.
+    /// </summary>
+    private void SayIfLastProgressIsLost()
+    {
+        _engine.Store.Flush();
+        // The console line comes from whoever closes the store, after its last try.
+        if (_engine.Store.UnsavedOnQuit is not { } message) return;
+        var shown = message + "\nThe game closes in a moment.";
+        var until = DateTime.UtcNow + MessageTime;
+        while (DateTime.UtcNow < until)
+        {
+            _engine.Store.Flush();
+            if (_engine.Store.UnsavedOnQuit is null) return;
+            ShowMessage(shown);
         }
     }
 
+    /// <summary>Draws one frame of a full-window message (the window must be open; the engine need not be attached).</summary>
+    public void ShowMessage(string message)
+    {
+        _ui ??= new UiRenderer(null!);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(40, 36, 48, 255));
+        _ui.DrawMessage(message);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The player's frame cap and vsync; they stand above the rate the game asks of the device.</summary>
     private void ApplyFramePacing()
     {
-        var device = _engine.Device;
-        if (device.TargetFrameRate > 0 && device.TargetFrameRate != _appliedFrameRate)
+        var settings = _engine.Settings;
+        if (settings.FrameCap != _appliedFrameRate)
         {
-            _appliedFrameRate = device.TargetFrameRate;
+            _appliedFrameRate = settings.FrameCap;
             Raylib.SetTargetFPS(_appliedFrameRate);
         }
-        if (device.VSyncCount is int vsync && vsync != _appliedVSync)
+        int vsync = settings.VSync ? 1 : 0;
+        if (vsync != _appliedVSync)
         {
             _appliedVSync = vsync;
             if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
@@ -142,10 +197,23 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Follows what the player changed in the display settings: full screen and window size.</summary>
+    private void ApplyDisplaySettings()
+    {
+        var wanted = DisplayChoice.Of(_engine.Settings);
+        if (wanted == _appliedDisplay) return;
+        var was = _appliedDisplay;
+        _appliedDisplay = wanted;
+        if (wanted.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (!wanted.Fullscreen && (wanted.Width, wanted.Height) != (was.Width, was.Height)) Raylib.SetWindowSize(wanted.Width, wanted.Height);
+    }
+
     /// <summary>One frame: input, engine step, drawing.</summary>
     public void Frame(float delta)
     {
         if (_readsDevices) FeedInput();
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _wasFocused) _engine.Input.ReportFocus(_wasFocused = focused);
         _engine.Step(delta);
         _audio?.Update();
         if (!Raylib.IsWindowFocused()) _engine.Store.Flush();
@@ -169,6 +237,9 @@ public sealed class WindowHost : IDisposable
         _ui.Draw(_engine);
         Raylib.EndDrawing();
     }
+
+    /// <summary>Texts that run outside their button or panel, and buttons at the screen's edge, in what is on screen now.</summary>
+    public IReadOnlyList<string> AuditLayout() => _ui.AuditLayout(_engine);
 
     /// <summary>Writes what is on screen to a PNG file.</summary>
     public void SaveScreenshot(string path)
@@ -199,7 +270,10 @@ public sealed class WindowHost : IDisposable
     private void FeedInput()
     {
         var next = _engine.Input.Next;
-        foreach (var key in AllKeys) next.SetKey(key, Raylib.IsKeyDown((KeyboardKey)(int)key));
+        Array.Clear(_tapped);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if ((uint)code < _tapped.Length) _tapped[code] = true;
+        foreach (var key in AllKeys) next.SetKey(key, Raylib.IsKeyDown((KeyboardKey)(int)key) || _tapped[(int)key]);
         ApplyCursorLock();
         next.MousePosition = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();

@@ -62,6 +62,9 @@ internal sealed class SaveDatabase : IDisposable
             CheckLayout(connection);
             Execute(connection, "PRAGMA journal_mode = WAL");
 
+            // The store folds the log in itself, so it can seal the file right after (see MainFileSeal).
+            Execute(connection, "PRAGMA wal_autocheckpoint = 0");
+
             // NORMAL: in WAL mode a commit is in the OS once it returns, so it survives the process being
             // killed; only a power cut can lose the last few commits, and never corrupts the file.
             // FULL would fsync on every dirty frame, a stall on the game thread we do not want.
@@ -75,48 +78,89 @@ internal sealed class SaveDatabase : IDisposable
         }
     }
 
-    /// <summary>True when <paramref name="exception"/> from <see cref="Open"/> or <see cref="Load"/> means the file itself is bad.</summary>
+    /// <summary>
+    /// True when <paramref name="exception"/> from <see cref="Open"/> or <see cref="Load"/> means the file itself is bad:
+    /// not a database, malformed, failing its integrity check or without our table. Anything else (a full disk, no
+    /// permission, an I/O error, a lock) says nothing about the file, which must then be left exactly as it is.
+    /// </summary>
     public static bool MeansDamagedFile(Exception exception) =>
         exception switch
         {
             InvalidDataException => true,
-            SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is
-                SQLitePCL.raw.SQLITE_CORRUPT or
-                SQLitePCL.raw.SQLITE_NOTADB or
-                SQLitePCL.raw.SQLITE_FORMAT or
-                SQLitePCL.raw.SQLITE_CANTOPEN or
-                SQLitePCL.raw.SQLITE_PERM or
-                SQLitePCL.raw.SQLITE_IOERR,
+            SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB,
             _ => false,
         };
 
-    /// <summary>Reads every entry. Rows this game cannot have written are counted and deleted.</summary>
-    public LoadedSave Load()
+    /// <summary>Reads every entry; rows this game cannot have written are returned apart, by their raw key.</summary>
+    public LoadedSave Load() => ReadEntries(_connection);
+
+    /// <summary>Reads a save without writing to it or taking it over: for an export while the game runs, and for backups.</summary>
+    public static LoadedSave ReadOnly(string path)
     {
-        var values = new Dictionary<string, SaveValue>(StringComparer.Ordinal);
-        var unreadableKeys = new List<object>();
-        using (var select = Command("SELECT key, value FROM entries"))
-        using (var reader = select.ExecuteReader())
+        if (!File.Exists(path)) throw new FileNotFoundException($"There is no save file at {path}.", path);
+        if (new FileInfo(path).Length == 0) throw new InvalidDataException("The save file is empty.");
+        try
         {
-            while (reader.Read())
+            return ReadChecked(path);
+        }
+        catch (SqliteException exception) when (!MeansDamagedFile(exception) && !HasLog(path))
+        {
+            // A read-only folder or a full disk leaves no room for SQLite's shared-memory file. With no log to
+            // replay, the file alone is the whole save and can be read as a file that nothing changes.
+            var escaped = path.Replace("%", "%25").Replace("?", "%3f").Replace("#", "%23");
+            return ReadChecked("file:" + escaped + "?immutable=1");
+        }
+    }
+
+    private static LoadedSave ReadChecked(string dataSource)
+    {
+        using var connection = Connect(dataSource, SqliteOpenMode.ReadOnly);
+        connection.Open();
+        CheckIntegrity(connection);
+        CheckLayout(connection);
+        return ReadEntries(connection);
+    }
+
+    private static bool HasLog(string path) => new FileInfo(path + "-wal") is { Exists: true, Length: > 0 };
+
+    /// <summary>Removes the rows <see cref="Load"/> could not read.</summary>
+    public void DeleteUnreadable(IReadOnlyList<object> rawKeys)
+    {
+        using var transaction = BeginTransaction();
+        foreach (var rawKey in rawKeys)
+        {
+            // Bound as read, so a BLOB key matches itself.
+            _deleteKey.Value = rawKey;
+            _delete.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
+    /// <summary>Folds the write-ahead log into the file and empties it.</summary>
+    public void Checkpoint() => Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+
+    /// <summary>A consistent copy of the save, made by SQLite (never a raw copy of a file in use), as one file without a log.</summary>
+    public void CopyTo(string path)
+    {
+        var building = path + ".new";
+        File.Delete(building);
+        try
+        {
+            using (var copy = Connect(building, SqliteOpenMode.ReadWriteCreate))
             {
-                if (TryReadEntry(reader, out var key, out var value))
-                {
-                    values[key] = value;
-                }
-                else
-                {
-                    unreadableKeys.Add(reader.GetValue(0));
-                }
+                copy.Open();
+                _connection.BackupDatabase(copy);
+                Execute(copy, "PRAGMA journal_mode = DELETE");
             }
-        }
 
-        if (unreadableKeys.Count > 0)
+            File.Move(building, path, overwrite: true);
+        }
+        catch
         {
-            DeleteRows(unreadableKeys);
+            File.Delete(building);
+            throw;
         }
-
-        return new LoadedSave(values, unreadableKeys.Count);
     }
 
     /// <summary>Persists <paramref name="keys"/> in one transaction: present in <paramref name="values"/> means upsert, absent means delete.</summary>
@@ -209,6 +253,21 @@ internal sealed class SaveDatabase : IDisposable
         }
     }
 
+    private static LoadedSave ReadEntries(SqliteConnection connection)
+    {
+        var values = new Dictionary<string, SaveValue>(StringComparer.Ordinal);
+        var unreadable = new List<object>();
+        using var select = new SqliteCommand("SELECT key, value FROM entries", connection);
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (TryReadEntry(reader, out var key, out var value)) values[key] = value;
+            else unreadable.Add(reader.GetValue(0));
+        }
+
+        return new LoadedSave(values, unreadable);
+    }
+
     private static bool TryReadEntry(SqliteDataReader reader, out string key, out SaveValue value)
     {
         key = "";
@@ -247,19 +306,6 @@ internal sealed class SaveDatabase : IDisposable
     {
         using var command = new SqliteCommand(sql, connection);
         command.ExecuteNonQuery();
-    }
-
-    private void DeleteRows(List<object> rawKeys)
-    {
-        using var transaction = BeginTransaction();
-        foreach (var rawKey in rawKeys)
-        {
-            // Bound as read, so a BLOB key matches itself.
-            _deleteKey.Value = rawKey;
-            _delete.ExecuteNonQuery();
-        }
-
-        transaction.Commit();
     }
 
     private SqliteTransaction BeginTransaction()

@@ -48,6 +48,19 @@ internal static class SaveJson
     /// <summary>Parses a whole export; throws <see cref="SaveFormatException"/> on anything it would not write itself.</summary>
     public static Dictionary<string, SaveValue> Read(string json)
     {
+        try
+        {
+            return ReadDocument(json);
+        }
+        catch (InvalidOperationException exception)
+        {
+            // System.Text.Json refuses to turn a lone surrogate ("\ud800") into a string.
+            throw new SaveFormatException("Save data holds text that is not valid Unicode (a lone surrogate escape such as \\ud800).", exception);
+        }
+    }
+
+    private static Dictionary<string, SaveValue> ReadDocument(string json)
+    {
         using var document = Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {

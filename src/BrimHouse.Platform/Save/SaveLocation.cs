@@ -3,7 +3,8 @@ namespace BrimHouse.Platform.Save;
 /// <summary>Decides which directory holds the save file.</summary>
 public static class SaveLocation
 {
-    private const string DirectoryVariable = "BRIMHOUSE_SAVE_DIR";
+    /// <summary>The environment variable that names the save folder.</summary>
+    public const string DirectoryVariable = "BRIMHOUSE_SAVE_DIR";
 
     private const string AppFolder = "brimhouse";
 

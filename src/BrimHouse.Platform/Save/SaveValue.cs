@@ -1,7 +1,7 @@
 namespace BrimHouse.Platform.Save;
 
 /// <summary>One stored value: an int, or a string when <see cref="Text"/> is set.</summary>
-internal readonly struct SaveValue
+internal readonly record struct SaveValue
 {
     private SaveValue(int number, string? text)
     {

@@ -1,5 +1,6 @@
 using BrimHouse.App.Autoplay;
 using BrimHouse.Platform.Rendering;
+using BrimHouse.Platform.Save;
 using BrimHouse.Scenes;
 using BrimHouse.Scenes.House;
 using BrimHouse.Scenes.Levels;
@@ -10,7 +11,7 @@ namespace BrimHouse.App;
 /// <summary>What an autoplay run does: the level, whether it starts at the splash, how the bot plays, and whether it is shown.</summary>
 /// <param name="ShotsDir">Where to save window pictures of the briefing, the play and the end; implies a window.</param>
 public sealed record AutoplayRun(int Level, bool FromBoot = false, bool MenusOnly = false, BotStyle? Style = null,
-    bool Window = false, string? ShotsDir = null, WindowSize? Size = null)
+    bool Window = false, string? ShotsDir = null, WindowSize? Size = null, bool Find = false)
 {
     public bool Shown => Window || ShotsDir is not null;
 }
@@ -20,19 +21,45 @@ public static class AutoplayCommand
 {
     private const float FrameSeconds = 1f / 60f;
 
+    /// <summary>Why the bot cannot play this run, or null: a level it has no description of, unless it only drives the menus.</summary>
+    public static string? Refusal(int level, bool menusOnly) =>
+        menusOnly || LevelRegistry.Story(level) is not { } entry || LevelDescriptions.For(entry) is not null ? null
+            : $"--level: level {level} is still being built; the bot plays levels {string.Join(", ", LevelDescriptions.All.Select(d => d.Number))} " +
+              "(others can be reached with --from-boot --menus-only).";
+
     public static int Run(GameOptions options, AutoplayRun run)
     {
-        int level = run.Level;
-        if (LevelRegistry.Story(level) is not { } entry)
-        {
-            Console.Error.WriteLine($"There is no level {level}: levels run from 1 to {LevelRegistry.StoryCount}.");
-            return 2;
-        }
         if (run.Shown && WindowHost.CannotOpenReason() is { } reason)
         {
             Console.Error.WriteLine(reason);
             return 2;
         }
+        if (run.ShotsDir is { } shotsDir && OutputPaths.FolderProblem("--shots", shotsDir) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        // The bot plays on a save of its own, so a player's coins and levels stay as they were.
+        if (options.SaveDir is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(SaveLocation.DirectoryVariable)))
+        {
+            var scratch = Directory.CreateTempSubdirectory("brimhouse-autoplay-").FullName;
+            try
+            {
+                return Play(options with { SaveDir = scratch }, run);
+            }
+            finally
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+        }
+        return Play(options, run);
+    }
+
+    private static int Play(GameOptions options, AutoplayRun run)
+    {
+        if (run.Find) return SearchAutoplay.Play(options, run);
+        int level = run.Level;
+        var entry = LevelRegistry.Story(level)!;
         var content = GameContent.BuildInBackground();
         using var session = GameSession.Open(options);
         var engine = session.Engine;
@@ -48,11 +75,7 @@ public static class AutoplayCommand
             if (run.MenusOnly) return 0;
         }
         else engine.Scenes.LoadNow(entry.SceneName);
-        if (LevelDescriptions.For(entry) is not { } description)
-        {
-            Console.Error.WriteLine($"Level {level} is still being built; the bot plays the built levels ({string.Join(", ", LevelDescriptions.All.Select(d => d.Number))}).");
-            return 2;
-        }
+        var description = LevelDescriptions.For(entry)!;
         int coins = engine.Store.GetInt("coins");
         var bot = new LevelBot(description, engine, HouseMap.Of(engine).Nav, options.Console, run.Style, frame);
         var shots = window is not null && run.ShotsDir is { } dir ? new AutoplayShots(window, bot, dir, options.Console) : null;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
@@ -8,18 +7,8 @@ namespace BrimHouse.App;
 /// <summary>Where to put the player (or the main camera) for a screenshot or a measured view.</summary>
 public sealed record CameraPose(Vector3? Feet, float? Yaw, float? Pitch)
 {
-    public static CameraPose? From(string? at, float? yaw, float? pitch)
-    {
-        if (at is null && yaw is null && pitch is null) return null;
-        Vector3? feet = null;
-        if (at is not null)
-        {
-            var p = at.Split(',').Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToArray();
-            if (p.Length != 3) throw new FormatException($"--at needs X,Y,Z, not '{at}'.");
-            feet = new Vector3(p[0], p[1], p[2]);
-        }
-        return new CameraPose(feet, yaw, pitch);
-    }
+    public static CameraPose? From(Vector3? feet, float? yaw, float? pitch) =>
+        feet is null && yaw is null && pitch is null ? null : new CameraPose(feet, yaw, pitch);
 
     /// <summary>Moves the player (tagged "Player") or, in scenes without one, the main camera.</summary>
     public void Apply(Engine engine)

@@ -1,90 +1,146 @@
 using System.CommandLine;
+using BrimHouse.Platform.Save;
+using System.CommandLine.Parsing;
 using BrimHouse.App.Autoplay;
 using BrimHouse.Platform.Ads;
 using BrimHouse.Scenes;
+using BrimHouse.Scenes.Characters;
+using BrimHouse.State;
 
 namespace BrimHouse.App;
 
 /// <summary>The brimhouse command: play in a window by default, with subcommands for shots, headless runs, benchmarks and saves.</summary>
 public static class CommandLine
 {
+    /// <summary>Reads the arguments and runs the command; a bad argument gets one line on standard error and status 1.</summary>
+    /// <summary>Exit code when another running copy of the game owns the save folder.</summary>
+    public const int SaveInUse = 3;
+
+    public static int Run(string[] args)
+    {
+        var parsed = Build().Parse(args);
+        if (parsed.Errors.Count > 0) return Refuse(parsed, parsed.Errors[0].Message);
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (SaveInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return SaveInUse;
+        }
+        catch (Exception e)
+        {
+            // A fault of ours: the player gets one line, the log file the whole story.
+            string where = LogFile.Append($"stopped on an unexpected error: {e}");
+            Console.Error.WriteLine($"BrimHouse stopped on an unexpected error: {e.Message} (details in {where})");
+            return 70;
+        }
+    }
+
+    /// <summary>Reports a bad argument in one line, naming the command and where its options are listed.</summary>
+    public static int Refuse(ParseResult parsed, string message)
+    {
+        string command = string.Join(' ', CommandPath(parsed.CommandResult));
+        Console.Error.WriteLine($"{command}: {message} (see {command} --help)");
+        return 1;
+    }
+
+    private static IEnumerable<string> CommandPath(CommandResult result)
+    {
+        var names = new Stack<string>();
+        for (var r = result; r is not null; r = r.Parent as CommandResult) names.Push(r.Command is RootCommand ? "brimhouse" : r.Command.Name);
+        return names;
+    }
+
     public static RootCommand Build()
     {
         var saveDir = new Option<string?>("--save-dir") { Description = "Folder of the save file (default: $BRIMHOUSE_SAVE_DIR, else $XDG_DATA_HOME/brimhouse)", Recursive = true };
+        var verbose = new Option<bool>("--verbose") { Description = $"Print the diagnostic lines of the log file ({LogFile.Folder}) here too", Recursive = true };
         var dev = new Option<bool>("--dev") { Description = "Show the makers' tools (the daily gift's clock buttons)", Recursive = true };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
-        var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };
-        var size = new Option<WindowSize>("--size") { Description = "Window size as WIDTHxHEIGHT", CustomParser = WindowSize.Parse, DefaultValueFactory = _ => WindowSize.Default };
-        var scene = new Option<string>("--scene") { Description = "Scene to run", DefaultValueFactory = _ => BuildList.StartScene };
-        var exitAfterFirstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
-        var ads = new Option<AdsMode>("--ads")
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Play in full screen this time (over the settings)" };
+        var windowed = new Option<bool>("--windowed") { Description = "Play in a window this time (over the settings)" };
+        var playSize = new Option<WindowSize?>("--size")
         {
-            Description = "The stand-in ad network: on (house ads), off (no ads) or failing (every load fails)",
-            CustomParser = ParseAds,
-            DefaultValueFactory = _ => AdsMode.On,
+            Description = "Window size as WIDTHxHEIGHT this time (over the settings; 1280x720 at first)", HelpName = "WxH", CustomParser = WindowSize.Parse,
         };
-        ads.AcceptOnlyFromAmong("on", "off", "failing");
+        var size = new Option<WindowSize>("--size") { Description = "Window size as WIDTHxHEIGHT", HelpName = "WxH", CustomParser = WindowSize.Parse, DefaultValueFactory = _ => WindowSize.Default };
+        var playScene = OptionRules.Scene("Scene to start in, instead of the splash (for trying out one scene)");
+        var scene = OptionRules.Scene("Scene to run");
+        var exitAfterFirstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
+        // Playing shows the ads a player would see; pictures and headless runs show the scene asked for.
+        var ads = new OptionRules.AdsOption(AdsMode.On);
+        var adsOff = new OptionRules.AdsOption(AdsMode.Off);
 
         var root = new RootCommand("BrimHouse: sneak into Miss Brim's house, play your prank, and get out before she catches you.");
         root.Options.Add(saveDir);
+        root.Options.Add(verbose);
         root.Options.Add(dev);
         root.Options.Add(fullscreen);
         root.Options.Add(windowed);
-        root.Options.Add(size);
+        root.Options.Add(playSize);
         root.Options.Add(exitAfterFirstFrame);
         root.Options.Add(ads);
-        root.SetAction(r => PlayCommand.Run(Options(r, saveDir, dev, ads), r.GetValue(size)!, r.GetValue(fullscreen) && !r.GetValue(windowed), r.GetValue(exitAfterFirstFrame)));
+        root.Options.Add(playScene);
+        OptionRules.NotTogether(root, fullscreen, windowed);
+        root.SetAction(r => PlayCommand.Run(Options(r, saveDir, ads), r.GetValue(playSize), r.GetValue(fullscreen) ? true : r.GetValue(windowed) ? false : null,
+            r.GetValue(playScene)!, r.GetValue(exitAfterFirstFrame)));
 
         var outFile = new Option<string>("--out") { Description = "PNG file to write", Required = true };
-        var seconds = new Option<float>("--seconds") { Description = "Seconds of play before the picture is taken", DefaultValueFactory = _ => 1f };
-        var at = new Option<string?>("--at") { Description = "Put the player at X,Y,Z (feet)" };
-        var yaw = new Option<float?>("--yaw") { Description = "Turn the player to this heading in degrees (0 looks along -Z)" };
-        var pitch = new Option<float?>("--pitch") { Description = "Tilt the view up (+) or down (-) in degrees" };
+        var seconds = OptionRules.Seconds("--seconds", "Seconds of play before the picture is taken", max: 600, defaultValue: 1f);
+        var at = OptionRules.Position("Put the player at X,Y,Z (feet)");
+        var yaw = OptionRules.Degrees("--yaw", "Turn the player to this heading in degrees (0 looks along -Z)", -360, 360);
+        var pitch = OptionRules.Degrees("--pitch", "Tilt the view up (+) or down (-) in degrees", -90, 90);
         var drawAll = new Option<bool>("--draw-all") { Description = "Draw everything, even what walls hide (to check the renderer's culling)" };
-        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch, ads, drawAll };
-        shot.SetAction(r => ShotCommand.Run(Options(r, saveDir, dev, ads), r.GetValue(scene)!, r.GetValue(outFile)!, r.GetValue(seconds), r.GetValue(size)!,
-            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch)), r.GetValue(drawAll)));
+        var auditLayout = new Option<bool>("--audit-layout") { Description = "List texts that run outside their button or panel (status 1 if any)" };
+        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch, adsOff, drawAll, auditLayout };
+        shot.SetAction(r => ShotCommand.Run(Options(r, saveDir, adsOff), r.GetValue(scene)!, r.GetValue(outFile)!, r.GetValue(seconds), r.GetValue(size)!,
+            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch)), r.GetValue(drawAll), r.GetValue(auditLayout)));
         root.Subcommands.Add(shot);
 
-        var runSeconds = new Option<float>("--seconds") { Description = "Seconds of game time to simulate", Required = true };
-        var run = new Command("run", "Run a scene headless and report the frames simulated") { scene, runSeconds, ads };
-        run.SetAction(r => RunCommand.Run(Options(r, saveDir, dev, ads), r.GetValue(scene)!, r.GetValue(runSeconds)));
+        var runSeconds = OptionRules.Seconds("--seconds", "Seconds of game time to simulate", max: 3600);
+        var run = new Command("run", "Run a scene headless and report the frames simulated") { scene, runSeconds, adsOff };
+        run.SetAction(r => RunCommand.Run(Options(r, saveDir, adsOff), r.GetValue(scene)!, r.GetValue(runSeconds)));
         root.Subcommands.Add(run);
 
         var fromBoot = new Option<bool>("--from-boot") { Description = "Start at the splash and play the menus to the level, as a player would" };
-        var level = new Option<int>("--level") { Description = "The level to play (1-15)", DefaultValueFactory = _ => 1 };
+        var level = OptionRules.Whole("--level", $"The level to play (1-{LevelRegistry.StoryCount})", 1, LevelRegistry.StoryCount, 1);
         var menusOnly = new Option<bool>("--menus-only") { Description = "With --from-boot: stop once the level has started" };
-        var delay = new Option<float>("--delay") { Description = "Seconds the bot stands at the start before it moves" };
-        var roundStart = new Option<int?>("--round-start") { Description = "The stop of her round Miss Brim sets out from once play begins (0-15)" };
+        var delay = OptionRules.Seconds("--delay", "Seconds the bot stands at the start before it moves", max: 600, defaultValue: 0);
+        int lastStop = TeacherRounds.WholeHouse.Count - 1;
+        var roundStart = OptionRules.OptionalWhole("--round-start", $"The stop of her round Miss Brim sets out from once play begins (0-{lastStop})", 0, lastStop);
         var careless = new Option<bool>("--careless") { Description = "Run straight at Miss Brim instead of sneaking (to be caught)" };
         var window = new Option<bool>("--window") { Description = "Show the run in a window" };
         var shots = new Option<string?>("--shots") { Description = "Save window pictures of the briefing, the play and the end into this folder (implies --window)" };
-        var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window") { fromBoot, menusOnly, level, ads, delay, roundStart, careless, window, shots, size };
-        autoplay.SetAction(r => AutoplayCommand.Run(Options(r, saveDir, dev, ads), new AutoplayRun(r.GetValue(level), r.GetValue(fromBoot), r.GetValue(menusOnly),
-            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart)), r.GetValue(window), r.GetValue(shots), r.GetValue(size))));
+        var find = new Option<bool>("--find") { Description = "Play the find-objects search instead of a level" };
+        var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window") { fromBoot, menusOnly, level, find, ads, delay, roundStart, careless, window, shots, size };
+        autoplay.SetAction(r => AutoplayCommand.Refusal(r.GetValue(level), r.GetValue(menusOnly)) is { } refusal
+            ? Refuse(r, refusal)
+            : AutoplayCommand.Run(Options(r, saveDir, ads), new AutoplayRun(r.GetValue(level), r.GetValue(fromBoot), r.GetValue(menusOnly),
+            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart)), r.GetValue(window), r.GetValue(shots), r.GetValue(size), r.GetValue(find))));
+        OptionRules.OnlyWith(autoplay, menusOnly, fromBoot);
+        OptionRules.NotTogether(autoplay, find, fromBoot);
         root.Subcommands.Add(autoplay);
 
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
         var view = new Option<string?>("--view") { Description = "Measure only the views whose name contains this text" };
-        var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json, view };
-        bench.SetAction(r => BenchCommand.Run(Options(r, saveDir, dev), r.GetValue(json), r.GetValue(view)));
+        var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json, view, size };
+        bench.Validators.Add(r =>
+        {
+            if (r.GetValue(view) is { } text && !BenchViews.All.Any(v => v.Name.Contains(text, StringComparison.OrdinalIgnoreCase)))
+                r.AddError($"--view takes part of a view's name ({string.Join(", ", BenchViews.All.Select(v => v.Name))}); none contains '{text}'.");
+        });
+        bench.SetAction(r => BenchCommand.Run(Options(r, saveDir), r.GetValue(json), r.GetValue(view), r.GetValue(size)));
         root.Subcommands.Add(bench);
 
         root.Subcommands.Add(SaveCommands.Build(saveDir));
         return root;
     }
 
-    private static GameOptions Options(ParseResult r, Option<string?> saveDir, Option<bool> dev) =>
-        new(r.GetValue(saveDir), Console.Out, Dev: r.GetValue(dev));
+    private static GameOptions Options(ParseResult r, Option<string?> saveDir) =>
+        new(r.GetValue(saveDir), Console.Out, Dev: r.GetValue<bool>("--dev")) { WritesLogFile = true, Verbose = r.GetValue<bool>("--verbose") };
 
-    private static GameOptions Options(ParseResult r, Option<string?> saveDir, Option<bool> dev, Option<AdsMode> ads) =>
-        new(r.GetValue(saveDir), Console.Out, r.GetValue(ads), r.GetValue(dev));
+    private static GameOptions Options(ParseResult r, Option<string?> saveDir, OptionRules.AdsOption ads) =>
+        Options(r, saveDir) with { Ads = ads.ValueIn(r) };
 
-    private static AdsMode ParseAds(System.CommandLine.Parsing.ArgumentResult result) =>
-        result.Tokens.Count == 0 ? AdsMode.On : result.Tokens[0].Value switch
-        {
-            "off" => AdsMode.Off,
-            "failing" => AdsMode.Failing,
-            _ => AdsMode.On,
-        };
 }

@@ -13,7 +13,7 @@ public sealed record GameContent(IReadOnlyCollection<AudioClip> Sounds, IReadOnl
     public static GameContent Build()
     {
         var menuPictures = Task.Run(MenuPictures.Create);
-        TextureImage[] pictures = [.. GameTextures.Create(), .. ItemIcons.Create(), .. menuPictures.Result];
+        TextureImage[] pictures = [.. GameTextures.Create(), .. ItemIcons.Create(), .. FindIcons.Create(), .. menuPictures.Result];
         return new([.. GameSounds.Create().Clips, .. MenuSounds.Create()], pictures);
     }
 

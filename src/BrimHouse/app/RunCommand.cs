@@ -11,18 +11,21 @@ public static class RunCommand
     {
         using var session = GameSession.Open(options);
         var engine = session.Engine;
-        if (engine.Scenes.IndexOf(sceneName) < 0)
-        {
-            Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
-            return 2;
-        }
         GameContent.Build().InstallInto(engine);
         engine.Scenes.LoadNow(sceneName);
         int frames = (int)MathF.Round(seconds / FrameSeconds);
+        int frozenFrames = 0;
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) engine.Step(FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            // A full-screen ad freezes the game under it, so game time stands still while one is up.
+            if (engine.Ads.CoversScreen) frozenFrames++;
+            engine.Step(FrameSeconds);
+        }
         clock.Stop();
-        Console.WriteLine($"simulated {frames} frames ({engine.Time.Time:F2} s of game time) of scene {engine.Scenes.Active?.Name} in {clock.Elapsed.TotalMilliseconds:F0} ms");
+        string frozen = frozenFrames == 0 ? "" : $"; the game was frozen under a full-screen ad for {frozenFrames * FrameSeconds:F2} s";
+        Console.WriteLine($"simulated {frames} frames ({engine.Time.Time:F2} s of game time{frozen}) of scene {engine.Scenes.Active?.Name} " +
+            $"in {clock.Elapsed.TotalMilliseconds:F0} ms");
         return 0;
     }
 }

@@ -7,20 +7,21 @@ public static class ShotCommand
 {
     private const float FrameSeconds = 1f / 60f;
 
-    public static int Run(GameOptions options, string sceneName, string outFile, float seconds, WindowSize size, CameraPose? pose, bool drawAll = false)
+    public static int Run(GameOptions options, string sceneName, string outFile, float seconds, WindowSize size, CameraPose? pose, bool drawAll = false,
+        bool auditLayout = false)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
             Console.Error.WriteLine(reason);
             return 2;
         }
+        if (OutputPaths.PictureProblem("--out", outFile) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
         using var session = GameSession.Open(options);
         var engine = session.Engine;
-        if (engine.Scenes.IndexOf(sceneName) < 0)
-        {
-            Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
-            return 2;
-        }
         GameContent.Build().InstallInto(engine);
         using var window = WindowHost.Open(engine, new WindowOptions(size.Width, size.Height) { TargetFps = 0 });
         window.ZoneCulling = !drawAll;
@@ -35,6 +36,9 @@ public static class ShotCommand
         }
         window.SaveScreenshot(outFile);
         Console.WriteLine($"wrote {outFile} ({size.Width}x{size.Height}, scene {engine.Scenes.Active?.Name}, {frames} frames)");
-        return 0;
+        if (!auditLayout) return 0;
+        var problems = window.AuditLayout();
+        foreach (var line in problems) Console.WriteLine("layout: " + line);
+        return problems.Count == 0 ? 0 : 1;
     }
 }

@@ -19,9 +19,9 @@ public sealed partial class raycastescript
     public GameObject? bg, endpanel;
 
     /// <summary>How far a door creaking open carries, in metres.</summary>
-    public const float DoorCreakRange = 6f;
+    public const float DoorCreakRange = DoorOpener.CreakRange;
 
-    private readonly List<GameObject> _hearers = new();
+    private readonly DoorOpener _doors = new();
 
     /// <summary>The action button: performs the step of the target last offered.</summary>
     public void trapfun()
@@ -246,18 +246,10 @@ public sealed partial class raycastescript
         {
             case "dor0":
                 Store.SetString("anim", "default");
-                bool opening = door?.GetComponent<Animator>() is not { } doorAnimator || Swing(doorAnimator);
-                if (Named("open")?.GetComponent<AudioSource>() is { } creak)
-                {
-                    creak.Clip = opening ? "door_open" : "door_close";
-                    creak.Play();
-                }
-                if (opening && door is not null) CreakHeard(door.Transform.Position);
+                _doors.SwingDoor(Engine, door);
                 break;
             case "main":
-                PlayState("mian", "maingate");
-                Solid("gate", false);
-                EnableSound("mian");
+                DoorOpener.OpenGate(Engine);
                 Store.SetString("anim", "default");
                 break;
             case "win":
@@ -270,15 +262,6 @@ public sealed partial class raycastescript
                 Store.SetString("anim", "default");
                 break;
         }
-    }
-
-    /// <summary>A door creaking open is heard by anyone hunting the player within earshot of it.</summary>
-    private void CreakHeard(System.Numerics.Vector3 at)
-    {
-        _hearers.Clear();
-        Engine.FindAllWithTag("Enemy", _hearers);
-        foreach (var hunter in _hearers)
-            if (hunter.GetComponent<BrimHouse.Platform.AI.AiCharacterController>() is { } ai) ai.HearNoise(at, DoorCreakRange);
     }
 
     private static void OpenWindow(GameObject? window)
@@ -364,22 +347,6 @@ public sealed partial class raycastescript
     {
         if (Named(name)?.GetComponent<Animator>() is not { } animator) return;
         animator.Play(state);
-    }
-
-    /// <summary>
-    /// A door with both motions opens when it is shut and shuts when it is open, so it can be used again and again;
-    /// one with only its opening motion replays it. True when it opens.
-    /// </summary>
-    private static bool Swing(Animator animator)
-    {
-        if (animator.HasState("open") && animator.HasState("close"))
-        {
-            bool open = animator.CurrentState is "open" or "dooranim";
-            animator.Play(open ? "close" : "open");
-            return !open;
-        }
-        animator.Play("dooranim");
-        return true;
     }
 
     private void PlaySound(string name) => Named(name)?.GetComponent<AudioSource>()?.Play();

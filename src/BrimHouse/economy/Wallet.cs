@@ -50,8 +50,8 @@ public readonly struct Wallet
     public void Earn(Currency currency, int amount)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
-        int balance = Balance(currency);
-        _store.SetInt(Key(currency), (int)Math.Min(int.MaxValue, (long)balance + amount));
+        // The store holds the sum inside the key's range.
+        _store.AddInt(Key(currency), amount);
     }
 
     public static string Key(Currency currency) => currency switch

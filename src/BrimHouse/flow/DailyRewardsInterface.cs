@@ -100,6 +100,8 @@ public sealed class DailyRewardsInterface : Behaviour
 
     private void OnClaimPrize(int day)
     {
+        // Only a day of the list can be shown and paid, whatever the stored calendar said.
+        if (day < 1 || day > dailyRewards.rewards.Count) return;
         panelReward.SetActive(true);
         var reward = dailyRewards.rewards[day - 1];
         imageReward.Picture = reward.sprite;

@@ -21,7 +21,8 @@ public sealed class Gameover : Behaviour
     public GameObject maincamera = null!;
     public GameObject MainUI = null!;
     public GameObject minimap = null!;
-    public raycastescript ray = null!;
+    /// <summary>The scene's look controller (a level's target finder, or the search's); switched off by a catch.</summary>
+    public Behaviour ray = null!;
     public GameObject endpanel = null!, bg = null!;
     public GameObject objectivepanel = null!;
     public GameObject ok = null!;
@@ -100,7 +101,7 @@ public sealed class Gameover : Behaviour
     public void okbutton()
     {
         if (TypeWriterEffect.instance?.scene != 18)
-            Find("RFPS Instance")!.RequireComponent<raycastescript>().Enabled = false;
+            Find("RFPS Instance")?.GetComponent<raycastescript>()?.Enabled = false;
         objectivepanel.SetActive(false);
         Level1.SetActive(true);
         Gameplay1minmap.RequireComponent<Canvas>().Enabled = false;

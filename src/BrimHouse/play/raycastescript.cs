@@ -12,7 +12,7 @@ namespace BrimHouse.Play;
 /// counters, turns inventory mail into slot icons and looks along a short ray from the screen centre to offer the
 /// action or open button. It tells the rest of the level what it sees only through "Trap" and "anim".
 /// </summary>
-public sealed partial class raycastescript : Behaviour
+public sealed partial class raycastescript : Behaviour, ILookController
 {
     public const string Collectable = "Collectable";
     public const string Interactable = "Interactable";

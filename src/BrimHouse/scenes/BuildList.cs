@@ -2,6 +2,7 @@ using BrimHouse.Platform.Core;
 using BrimHouse.Scenes.Characters;
 using BrimHouse.Scenes.Levels;
 using BrimHouse.Scenes.Menus;
+using BrimHouse.Scenes.Settings;
 using BrimHouse.Scenes.Walk;
 using BrimHouse.State;
 
@@ -14,7 +15,10 @@ public static class BuildList
     public const string StartScene = SplashScene.Name;
 
     /// <summary>How each mode's scene is built; a mode not listed shows the stand-in.</summary>
-    private static readonly Dictionary<string, Action<Scene>> ModeBuilders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Action<Scene>> ModeBuilders = new(StringComparer.Ordinal)
+    {
+        [LevelRegistry.FindObjects] = FindObjects.FindObjectsScene.Build,
+    };
 
     public static IReadOnlyList<SceneEntry> Create()
     {
@@ -29,8 +33,10 @@ public static class BuildList
         foreach (var mode in LevelRegistry.All.Where(e => e.Kind == LevelKind.Mode)) Add(list, mode);
         list.Add(new(WheelScene.Name, WheelScene.Build));
         list.Add(new(PlayerSelectionScene.Name, PlayerSelectionScene.Build));
+        list.Add(new(SettingsScene.Name, SettingsScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
         list.Add(new(CharacterShowcase.Name, CharacterShowcase.Build));
+        list.Add(new(Props.PropShowcase.Name, Props.PropShowcase.Build));
         list.Add(new(ChaseScene.Name, ChaseScene.Build));
         return list;
     }

@@ -44,11 +44,38 @@ public class AutoplayFromBootTests
     [Fact]
     public void A_level_still_locked_on_the_save_is_reported_and_the_run_fails()
     {
-        RunAutoplay(["--level", "8", "--ads", "off"], (code, log, _) =>
+        RunAutoplay(["--menus-only", "--level", "8", "--ads", "off"], (code, log, _) =>
         {
             Assert.Equal(1, code);
             Assert.Contains("level 8 is still locked", log);
         });
+    }
+
+    [Fact]
+    public void Without_a_named_save_the_bot_plays_on_a_save_of_its_own_and_leaves_the_players_alone()
+    {
+        var home = Directory.CreateTempSubdirectory("brimhouse-home-").FullName;
+        var saved = (Data: Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Dir: Environment.GetEnvironmentVariable(SaveLocation.DirectoryVariable));
+        var output = new StringWriter();
+        var console = Console.Out;
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
+            Environment.SetEnvironmentVariable(SaveLocation.DirectoryVariable, null);
+            Console.SetOut(output);
+            int code = CommandLine.Run(["autoplay", "--from-boot", "--menus-only", "--ads", "off"]);
+            Console.SetOut(console);
+            Assert.True(code == 0, output.ToString());
+            // The player's save folder was never made: the run's own save is gone with its temporary folder.
+            Assert.Empty(Directory.GetFileSystemEntries(home));
+        }
+        finally
+        {
+            Console.SetOut(console);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved.Data);
+            Environment.SetEnvironmentVariable(SaveLocation.DirectoryVariable, saved.Dir);
+            Directory.Delete(home, true);
+        }
     }
 
     /// <summary>Runs `autoplay --from-boot` with the given options on a fresh save folder, the console captured.</summary>

@@ -35,7 +35,8 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         Assert.Equal(
             $"Your save file was damaged and could not be read. It was kept as {Path.GetFileName(aside)} and a fresh save was started.",
             notice);
-        Assert.StartsWith(notice, Assert.Single(log));
+        // The notice is for the caller to show once; the store's log gives only the detail.
+        Assert.DoesNotContain(log, line => line.Contains(notice!));
 
         using var reopened = SaveStore.Open(_directory.Path);
         Assert.Null(reopened.RecoveryNotice);
@@ -43,33 +44,41 @@ public sealed class SaveStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableRowsAreResetReportedAndCleanedUp()
+    public void UnreadableRowsAreKeptInACopyThenResetReportedAndCleanedUp()
     {
         using (var store = SaveStore.Open(_directory.Path))
         {
             store.SetString("name", "Ann");
         }
 
+        const string Tampered =
+            "INSERT INTO entries (key, value) VALUES " +
+            "('max', 2147483647), ('min', -2147483648), " +
+            "('over', 2147483648), ('under', -2147483649), ('real', 1.5), ('blob', x'00ff'), ('null', NULL), " +
+            "(x'6b6579', 1)";
         using (var tamper = new SideConnection(_directory.SaveFile))
         {
-            tamper.Execute(
-                "INSERT INTO entries (key, value) VALUES " +
-                "('max', 2147483647), ('min', -2147483648), " +
-                "('over', 2147483648), ('under', -2147483649), ('real', 1.5), ('blob', x'00ff'), ('null', NULL), " +
-                "(x'6b6579', 1)");
+            tamper.Execute(Tampered);
         }
 
         var log = new List<string>();
         using (var store = SaveStore.Open(_directory.Path, log.Add))
         {
-            const string notice = "6 unreadable saved values were reset to their defaults.";
-            Assert.Equal(notice, store.RecoveryNotice);
-            Assert.Equal([notice], log);
+            var copy = Assert.Single(Directory.GetFiles(_directory.Path, "save.db.before-repair-*"));
+            Assert.Equal(
+                $"6 saved values could not be used and were reset (6 unreadable entries). The save as it was is kept as {Path.GetFileName(copy)}.",
+                store.RecoveryNotice);
+            Assert.Empty(log);
             Assert.Equal(int.MaxValue, store.GetInt("max"));
             Assert.Equal(int.MinValue, store.GetInt("min"));
             Assert.Equal("Ann", store.GetString("name"));
             Assert.Equal(0, store.GetInt("over"));
             Assert.Equal("", store.GetString("blob"));
+
+            // Nothing was dropped before it was kept: the copy still holds every row as it was.
+            using var kept = new SideConnection(copy);
+            Assert.Equal(9, kept.Scalar("SELECT count(*) FROM entries"));
+            Assert.Equal(1, kept.Scalar("SELECT count(*) FROM entries WHERE key = 'over' AND value = 2147483648"));
         }
 
         using var reopened = SaveStore.Open(_directory.Path);
@@ -90,10 +99,10 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         store.SetInt("coins", 3);
         store.Flush();
 
-        Assert.Null(store.FilePath);
-        Assert.Contains("will not be saved", store.RecoveryNotice);
+        Assert.Contains("Progress is not being saved", store.Problem);
         Assert.Single(log);
         Assert.Equal(3, store.GetInt("coins"));
+        Assert.Equal("", File.ReadAllText(blocked));
     }
 
     private void WriteFixture(string fixture)

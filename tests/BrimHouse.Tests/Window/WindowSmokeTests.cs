@@ -16,6 +16,7 @@ public class WindowSmokeTests
     [InlineData("levelselection")]
     [InlineData("Sample")]
     [InlineData("playerselection")]
+    [InlineData("props", "--seconds", "1.5")]
     public void The_scene_renders_a_picture_with_real_content(string scene, params string[] extra)
     {
         var png = Path.Combine(Path.GetTempPath(), $"brimhouse-smoke-{scene}-{Guid.NewGuid():N}.png");
@@ -63,9 +64,17 @@ public class WindowSmokeTests
     [Fact]
     public void Without_a_display_the_game_explains_and_exits_non_zero()
     {
-        var (code, output) = GameProcess.Run(["--save-dir", Path.GetTempPath()], needsDisplay: false, clearDisplay: true);
-        Assert.Equal(2, code);
-        Assert.Contains("No display", output);
+        var dir = Directory.CreateTempSubdirectory("brimhouse-nodisplay-").FullName;
+        try
+        {
+            var (code, output) = GameProcess.Run(["--save-dir", dir], needsDisplay: false, clearDisplay: true);
+            Assert.Equal(2, code);
+            Assert.Contains("No display", output);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }
 
@@ -138,6 +147,9 @@ internal static class GameProcess
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        if (wrap && !OnPath("xvfb-run"))
+            throw new InvalidOperationException("This test needs a display, or xvfb-run for a virtual one, and neither is here. " +
+                "./test.sh installs what the tests need (or says what to install).");
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -148,6 +160,10 @@ internal static class GameProcess
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
+
+    private static bool OnPath(string command) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, command)));
 }
 
 /// <summary>Drawing only what the camera can see must look exactly like drawing everything.</summary>

@@ -9,7 +9,7 @@ internal sealed class AutoplayShots
     private readonly string _dir;
     private readonly TextWriter _log;
 
-    public AutoplayShots(WindowHost window, LevelBot bot, string dir, TextWriter log)
+    public AutoplayShots(WindowHost window, IShownBot bot, string dir, TextWriter log)
     {
         _window = window;
         _dir = dir;
@@ -26,7 +26,7 @@ internal sealed class AutoplayShots
         _ => "timed-out.png",
     });
 
-    private void Take(string name)
+    public void Take(string name)
     {
         var path = Path.Combine(_dir, name);
         _window.SaveScreenshot(path);

@@ -10,7 +10,7 @@ internal sealed class HidingPlaces
 {
     /// <summary>A place must stay unseen at least this long after the bot gets there.</summary>
     public const float MinHold = 5f;
-    private const float LongEnough = 20f;
+    private const float LongEnough = 28f;
     private const float CostPerMetre = 0.3f;
     private const float GoalCostPerMetre = 0.15f;
 

@@ -25,7 +25,7 @@ public sealed record BotStyle(float StartDelay = 0, bool Careless = false, int? 
 /// It goes to the targets of the level description's chain in order, over the walking graph the teacher uses.
 /// Careful, it sneaks leg by leg out of her sight; careless, it runs straight at her along her way.
 /// </summary>
-public sealed class LevelBot
+public sealed class LevelBot : IShownBot
 {
     private const float FrameSeconds = 1f / 60f;
     // Beyond earshot by this much, so she does not walk into it while the door swings.
@@ -51,6 +51,7 @@ public sealed class LevelBot
     private readonly BotRoutes _routes;
     private readonly BotNavigator _nav;
     private readonly CarefulWalk _walk;
+    private readonly BotEnergy _energy;
     private readonly Action _frame;
     private double _deadline;
     private double _playStartedAt = double.NaN;
@@ -66,6 +67,7 @@ public sealed class LevelBot
         _routes = new BotRoutes(nav);
         _nav = new BotNavigator(engine, _routes, _hands);
         _walk = new CarefulWalk(engine, _routes, _nav, log);
+        _energy = new BotEnergy(engine, log);
         _frame = frame ?? (() => engine.Step(FrameSeconds));
     }
 
@@ -255,6 +257,7 @@ public sealed class LevelBot
     private void StepFrame()
     {
         _frame();
+        _energy.Step();
         if (double.IsNaN(_playStartedAt) || _engine.Time.UnscaledTime - _playStartedAt < UnderWaySeconds) return;
         _playStartedAt = double.NaN;
         PlayUnderWay?.Invoke();

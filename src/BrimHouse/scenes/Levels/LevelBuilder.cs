@@ -134,7 +134,7 @@ public static class LevelBuilder
         intro.Gameplayuicanvas = hud.Gameplayuicanvas;
         intro.Gameplaycamera = player.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
         intro.fcanvas = hud.cfcanvas;
-        intro.energybar = scene.CreateObject("energybar");
+        intro.energybar = hud.Economy.Energy.Energybar;
         intro.Enemy = flow.Enemy;
         description.Script.Wire(intro, parts);
         BuildCamera(group, description.Camera, site, parts, cast);

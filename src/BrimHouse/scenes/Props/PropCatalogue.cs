@@ -20,6 +20,8 @@ public static class PropCatalogue
         BreakfastProps.AddTo(Models);
         TvProps.AddTo(Models);
         DressProps.AddTo(Models);
+        PropDesigns.AddTo(Models);
+        SearchProps.AddTo(Models);
     }
 
     public static bool Has(string model) => Models.ContainsKey(model);

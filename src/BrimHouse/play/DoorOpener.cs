@@ -1,0 +1,79 @@
+using BrimHouse.Platform.AI;
+using BrimHouse.Platform.Animation;
+using BrimHouse.Platform.Audio;
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Physics;
+
+namespace BrimHouse.Play;
+
+/// <summary>
+/// What the open button does to a room door and to the main gate, for every scene that has them: a door swings
+/// open or shut with its creak (heard by a hunting teacher nearby); the gate swings open and lets the player through.
+/// </summary>
+public sealed class DoorOpener
+{
+    /// <summary>How far a door creaking open carries, in metres.</summary>
+    public const float CreakRange = 6f;
+
+    private readonly List<GameObject> _hearers = new();
+
+    /// <summary>Swings a room door, playing its sound on the scene object "open".</summary>
+    public void SwingDoor(Engine engine, GameObject? door)
+    {
+        bool opening = door?.GetComponent<Animator>() is not { } doorAnimator || Swing(doorAnimator);
+        if (Named(engine, "open")?.GetComponent<AudioSource>() is { } creak)
+        {
+            creak.Clip = opening ? "door_open" : "door_close";
+            creak.Play();
+        }
+        if (opening && door is not null) CreakHeard(engine, door.Transform.Position);
+    }
+
+    /// <summary>The gate: its model "mian" plays "maingate", its collider on "gate" gives way, and the model's creak sounds.</summary>
+    public static void OpenGate(Engine engine)
+    {
+        if (Named(engine, "mian") is { } model)
+        {
+            model.GetComponent<Animator>()?.Play("maingate");
+            if (model.GetComponent<AudioSource>() is { } sound)
+            {
+                sound.Enabled = true;
+                // Switching on a sound that is already on still rings it, as the player pressed for it.
+                if (!sound.IsPlaying) sound.Play();
+            }
+        }
+        if (Named(engine, "gate")?.GetComponent<BoxCollider>() is { } box) box.Enabled = false;
+    }
+
+    /// <summary>
+    /// A door with both motions opens when it is shut and shuts when it is open, so it can be used again and again;
+    /// one with only its opening motion replays it. True when it opens.
+    /// </summary>
+    public static bool Swing(Animator animator)
+    {
+        if (animator.HasState("open") && animator.HasState("close"))
+        {
+            bool open = animator.CurrentState is "open" or "dooranim";
+            animator.Play(open ? "close" : "open");
+            return !open;
+        }
+        animator.Play("dooranim");
+        return true;
+    }
+
+    /// <summary>A door creaking open is heard by anyone hunting the player within earshot of it.</summary>
+    private void CreakHeard(Engine engine, System.Numerics.Vector3 at)
+    {
+        _hearers.Clear();
+        engine.FindAllWithTag("Enemy", _hearers);
+        foreach (var hunter in _hearers)
+            if (hunter.GetComponent<AiCharacterController>() is { } ai) ai.HearNoise(at, CreakRange);
+    }
+
+    private static GameObject? Named(Engine engine, string name)
+    {
+        var go = engine.Find(name);
+        if (go is null) engine.Log.Warn($"The level has no active object named '{name}'.");
+        return go;
+    }
+}
