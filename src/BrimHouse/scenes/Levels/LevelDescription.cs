@@ -139,6 +139,8 @@ public sealed record LevelDescription
     public required CutsceneDescription Outro { get; init; }
     /// <summary>The rooms of the teacher's round; the whole house if null.</summary>
     public IReadOnlyList<string>? Round { get; init; }
+    /// <summary>Where a player stands to use a target that is awkward to walk up to (a set against a wall): target name → floor place.</summary>
+    public IReadOnlyDictionary<string, Place> StandAt { get; init; } = new Dictionary<string, Place>();
     /// <summary>Hands the mission controller the objects its steps switch by field (`namak`, `tvbox` …).</summary>
     public Action<raycastescript, LevelParts>? WireSteps { get; init; }
 }

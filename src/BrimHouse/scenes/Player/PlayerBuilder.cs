@@ -32,9 +32,9 @@ public static class PlayerBuilder
 
         var eye = player.CreateChild("MainCamera", new Vector3(0, EyeHeight - Height / 2, 0));
         eye.Tag = Camera.MainTag;
-        eye.AddComponent<Camera>();
+        eye.AddComponent<Camera>().FollowsPlayerFieldOfView = true;
 
-        player.AddComponent<FirstPersonController>();
+        eye.AddComponent<HeadBob>().controller = player.AddComponent<FirstPersonController>();
         player.AddComponent<MovementHooks>();
 
         var feetObject = player.CreateChild("footsteps", new Vector3(0, -Height / 2, 0));

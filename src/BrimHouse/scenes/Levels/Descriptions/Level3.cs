@@ -27,13 +27,14 @@ public static class Level3
             // The other two lie on holders the first step clears, so the player carries one hammer.
             new("L3H1", null, Place.At("bedroom_up.desk")),
             new("hammer1", TvProps.Hammer, Place.On("L3H1")) { Box = HammerGrip, Collectable = true, Yaw = -20 },
-            new("L3H2", null, Place.At("bedroom_down.nightstand")),
+            new("L3H2", null, Place.At("bedroom_down.bed", x: 0.3f)),
             new("hammer2", TvProps.Hammer, Place.On("L3H2")) { Box = HammerGrip, Collectable = true, Yaw = 70 },
             new("channel", TvProps.TvPicture, Place.On("television", 0, 0.56f, -0.03f)),
             new("tvbox", TvProps.SmashedScreen, Place.On("television", 0, 0.56f, -0.034f)) { Active = false },
             new("Hathori", TvProps.HammerStrike, Place.On("television", 0.3f, 0.62f, -0.22f)) { Active = false, Sound = ("smash", false, true) },
         ],
         Fixtures = ["television"],
+        StandAt = new Dictionary<string, Place> { ["television"] = BeforeSet },
         Marker = Place.At("tvroom.stand", y: 1.5f),
         WireSteps = (ray, parts) =>
         {
