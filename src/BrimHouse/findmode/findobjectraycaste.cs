@@ -90,8 +90,9 @@ public sealed class findobjectraycaste : Behaviour, ILookController
         get
         {
             int n = 0;
-            foreach (var row in HiddenObjects.All)
-                if (IsFound(row.Flag)) n++;
+            var rows = HiddenObjects.All;
+            for (int i = 0; i < rows.Count; i++)
+                if (IsFound(rows[i].Flag)) n++;
             return n;
         }
     }
