@@ -146,20 +146,7 @@ public sealed class findobjectraycaste : Behaviour, ILookController
     }
 
     /// <summary>The open button: swings the door or opens the gate that "anim" names.</summary>
-    public void openfun()
-    {
-        switch (Store.GetString("anim"))
-        {
-            case "dor0":
-                Store.SetString("anim", "default");
-                _doors.SwingDoor(Engine, door);
-                break;
-            case "main":
-                DoorOpener.OpenGate(Engine);
-                Store.SetString("anim", "default");
-                break;
-        }
-    }
+    public void openfun() => _doors.Open(Engine, door);
 
     private readonly DoorOpener _doors = new();
 
