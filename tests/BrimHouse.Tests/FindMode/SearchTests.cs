@@ -71,8 +71,11 @@ public class SearchTests
         Assert.True(rig.Shown("enough"));
         Assert.Equal(0, rig.Store.GetInt("stars"));
         Assert.False(rig.Object("P5").ActiveSelf);
-        rig.World.Click("closepanel");
+        // Esc closes the notice; the pause key under it does nothing meanwhile.
+        rig.Press(Key.Escape);
         Assert.False(rig.Shown("enough"));
+        Assert.False(rig.Shown("pausepanel"));
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }
 
     [Fact]

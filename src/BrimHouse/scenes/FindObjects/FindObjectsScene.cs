@@ -31,7 +31,7 @@ public static class FindObjectsScene
     /// </summary>
     public const float SearchSeconds = 480f;
 
-    private const string FirstText = "Look around: over a hidden thing the crosshair turns into a magnifier. Press E to take it.";
+    private const string FirstText = "Over a hidden thing the crosshair turns into a magnifier: press E.";
 
     public static void Build(Scene scene)
     {
