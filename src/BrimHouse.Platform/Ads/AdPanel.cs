@@ -16,7 +16,8 @@ internal sealed class AdPanel
     private static readonly Rgba Card = Rgba.Hex("#fffaf2");
     private static readonly Rgba Ink = Rgba.Hex("#2b2420");
     private static readonly Rgba Accent = Rgba.Hex("#2f8f83");
-    private static readonly Rgba CloseColour = Rgba.Hex("#5b5560");
+    // The way out is dark on the light card and large, where players look for it.
+    private static readonly Rgba CloseColour = Rgba.Hex("#2b2420");
 
     private readonly Engine _engine;
     private readonly AdCreative _creative;
@@ -66,9 +67,10 @@ internal sealed class AdPanel
         body.Shadow = false;
 
         Action = ButtonObject(card, "AdAction", "Learn more", 1, 1, new Vector2(-120, -60), new Vector2(300, 72), Accent, Key.L, OnAction);
-        Close = ButtonObject(card, "AdClose", "Close", 1, 0, new Vector2(-28, 24), new Vector2(170, 52), CloseColour, Key.Escape, () => _closed(this));
+        Close = ButtonObject(card, "AdClose", "Close", 1, 0, new Vector2(-28, 24), new Vector2(230, 64), CloseColour, Key.Escape, () => _closed(this));
         _closeButton = Close.RequireComponent<Button>();
         _closeButton.PadButton = PadButton.B;
+        _closeButton.KeyLabel = "Esc / B";
         _closeLabel = Close.RequireComponent<Text>();
 
         if (format.Kind == AdKind.Rewarded)

@@ -10,6 +10,8 @@ public sealed class AudioSource : Component
 
     public string? Clip { get; set; }
     public bool Loop { get; set; }
+    /// <summary>Music and ambience, set by the music volume rather than the effects volume.</summary>
+    public bool Music { get; set; }
     private float _volume = 1f;
 
     public float Volume
@@ -19,7 +21,7 @@ public sealed class AudioSource : Component
         {
             if (_volume == value) return;
             _volume = value;
-            if (IsPlaying) Engine.Audio.Output?.SetVolume(this, value * Engine.Audio.MasterVolume);
+            if (IsPlaying) Engine.Audio.Output?.SetVolume(this, value * Engine.Audio.VolumeFor(Music));
         }
     }
     public bool PlayOnAwake { get; set; }
@@ -44,13 +46,15 @@ public sealed class AudioSource : Component
         }
         _startedAt = audio.Now;
         _length = clip.LengthSeconds;
-        audio.Output?.Play(clip, Volume * audio.MasterVolume, Loop, this);
+        audio.Started(this);
+        audio.Output?.Play(clip, Volume * audio.VolumeFor(Music), Loop, this);
     }
 
     public void Stop()
     {
         if (double.IsNegativeInfinity(_startedAt)) return;
         _startedAt = double.NegativeInfinity;
+        Engine.Audio.Stopped(this);
         Engine.Audio.Output?.Stop(this);
     }
 

@@ -21,8 +21,30 @@ public sealed class AudioSystem
         Bank = bank;
     }
 
+    private readonly HashSet<AudioSource> _looping = new();
+
     public SoundBank Bank { get; }
     public IAudioOutput? Output { get; set; }
-    public float MasterVolume { get; set; } = 1f;
     internal double Now => _engine.Time.UnscaledTime;
+
+    /// <summary>What a source's own volume is multiplied by: the player's master volume and that of its kind.</summary>
+    public float VolumeFor(bool music)
+    {
+        var s = _engine.Settings;
+        return s.MasterVolume * (music ? s.MusicVolume : s.EffectsVolume);
+    }
+
+    /// <summary>Sets the sounds still playing (the looping ones) to the player's volumes, after they changed.</summary>
+    public void ApplyVolumes()
+    {
+        if (Output is null) return;
+        foreach (var source in _looping) Output.SetVolume(source, source.Volume * VolumeFor(source.Music));
+    }
+
+    internal void Started(AudioSource source)
+    {
+        if (source.Loop) _looping.Add(source);
+    }
+
+    internal void Stopped(AudioSource source) => _looping.Remove(source);
 }

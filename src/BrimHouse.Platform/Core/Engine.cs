@@ -18,6 +18,8 @@ public sealed record EngineSetup(SaveStore Store, IReadOnlyList<SceneEntry> Buil
     public AdsMode Ads { get; init; } = AdsMode.On;
     /// <summary>Started for the game's makers: scenes may show tools players never see.</summary>
     public bool DeveloperMode { get; init; }
+    /// <summary>The player's settings; the defaults unless a file was read.</summary>
+    public Settings.PlayerSettings Settings { get; init; } = new();
 }
 
 /// <summary>
@@ -37,7 +39,8 @@ public sealed class Engine : IDisposable
         Pictures = setup.Pictures;
         DeveloperMode = setup.DeveloperMode;
         Audio = new AudioSystem(this, setup.Sounds);
-        Input = new InputSystem();
+        Settings = setup.Settings;
+        Input = new InputSystem(Settings);
         Ui = new UiSystem(this);
         Scenes = new SceneManager(this, setup.BuildList);
         Ads = new AdStandIn(this, setup.Ads);
@@ -50,6 +53,8 @@ public sealed class Engine : IDisposable
     public GameLog Log { get; }
     public DeviceServices Device { get; }
     public PictureSet Pictures { get; }
+    /// <summary>The player's settings, read as the game runs.</summary>
+    public Settings.PlayerSettings Settings { get; }
     /// <summary>Whether the makers' tools are shown (the command line's developer option).</summary>
     public bool DeveloperMode { get; }
     public AudioSystem Audio { get; }

@@ -18,7 +18,18 @@ public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
 
-    public float FieldOfView { get; set; } = 65f;
+    private float _fieldOfView = 65f;
+
+    /// <summary>Vertical field of view in degrees; the player's own setting for the player's eye.</summary>
+    public float FieldOfView
+    {
+        get => FollowsPlayerFieldOfView && GameObject is not null ? Engine.Settings.FieldOfView : _fieldOfView;
+        set => _fieldOfView = value;
+    }
+
+    /// <summary>The player's eye: its field of view is the one the player has set.</summary>
+    public bool FollowsPlayerFieldOfView { get; set; }
+
     public float Near { get; set; } = 0.05f;
     public float Far { get; set; } = 200f;
     public float Depth { get; set; }

@@ -9,7 +9,7 @@ public enum Key
     Escape = 256, Enter = 257, Tab = 258, Backspace = 259,
     Right = 262, Left = 263, Down = 264, Up = 265,
     F1 = 290, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    LeftShift = 340, LeftControl = 341, LeftAlt = 342, RightShift = 344, RightControl = 345,
+    LeftShift = 340, LeftControl = 341, LeftAlt = 342, LeftSuper = 343, RightShift = 344, RightControl = 345, RightAlt = 346, RightSuper = 347,
 }
 
 /// <summary>Gamepad buttons in the common layout (A bottom, B right, X left, Y top).</summary>

@@ -32,9 +32,11 @@ internal sealed class UiRenderer : IDisposable
     private const int SegmentsForSize = 0;
 
     private Button? _selected;
+    private UiSystem _ui = null!;
 
     public void Draw(Engine engine)
     {
+        _ui = engine.Ui;
         _selected = engine.Ui.SelectionVisible ? engine.Ui.Selected : null;
         var canvases = engine.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
@@ -59,6 +61,9 @@ internal sealed class UiRenderer : IDisposable
             DrawUtf8(_savingLayout.Lines[i], new Vector2((w - _savingLayout.Widths[i]) / 2, top + i * size * 1.2f), size, RlColor.White);
     }
 
+    /// <summary>What on screen runs outside its button, panel or the screen, measured with the font as drawn.</summary>
+    public IReadOnlyList<string> AuditLayout(Engine engine) => new LayoutAudit(_fonts).Run(engine);
+
     /// <summary>Forgets layouts of texts that are gone, after a scene change.</summary>
     public void Forget() => _layouts.Clear();
 
@@ -78,7 +83,7 @@ internal sealed class UiRenderer : IDisposable
         if (selected) DrawSelection(rect, scale);
         if (go.GetComponent<UiImage>() is { IsActiveAndEnabled: true } image) DrawImage(image, rect, scale, t, ZDegrees(go.Transform));
         if (go.GetComponent<Text>() is { IsActiveAndEnabled: true } text) DrawText(text, rect, scale, button is { Interactable: false } ? 0.7f : 1f);
-        if (button is { IsActiveAndEnabled: true } && (button.KeyLabel ?? (button.HotKey is { } key ? KeyNames.Of(key) : null)) is { } label)
+        if (button is { IsActiveAndEnabled: true } && _ui.BadgeOf(button) is { } label)
             DrawKeyBadge(label, rect, scale);
 
         for (int i = 0; i < go.Transform.ChildCount; i++) DrawTree(go.Transform.GetChild(i).GameObject, scale, t);
@@ -236,23 +241,4 @@ internal sealed class UiRenderer : IDisposable
 
     private static RlColor Tinted(Rgba c, float tint) =>
         new((byte)Math.Min(255, c.R * tint), (byte)Math.Min(255, c.G * tint), (byte)Math.Min(255, c.B * tint), c.A);
-}
-
-/// <summary>Short names of keys for the badges on buttons.</summary>
-internal static class KeyNames
-{
-    public static string Of(Key key) => key switch
-    {
-        Key.Escape => "Esc",
-        Key.LeftShift or Key.RightShift => "Shift",
-        Key.Space => "Space",
-        Key.Enter => "Enter",
-        Key.Tab => "Tab",
-        >= Key.D0 and <= Key.D9 => Digits[key - Key.D0],
-        >= Key.A and <= Key.Z => Letters[key - Key.A],
-        _ => key.ToString(),
-    };
-
-    private static readonly string[] Digits = Enumerable.Range(0, 10).Select(i => i.ToString()).ToArray();
-    private static readonly string[] Letters = Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray();
 }

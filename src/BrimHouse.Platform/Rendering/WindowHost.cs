@@ -34,11 +34,17 @@ public sealed class WindowHost : IDisposable
     private Scene? _lastScene;
     private int _appliedFrameRate;
     private int? _appliedVSync;
+    private DisplayChoice _appliedDisplay;
+    private bool _wasFocused = true;
     private readonly bool _readsDevices;
+    // Keys pressed since the last frame, from the window system's queue: a tap pressed and let go between two
+    // frames still counts as one frame down.
+    private readonly bool[] _tapped = new bool[512];
 
     private WindowHost(WindowOptions options)
     {
         _readsDevices = options.ReadsDevices;
+        _appliedFrameRate = options.TargetFps;
         NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -80,7 +86,18 @@ public sealed class WindowHost : IDisposable
         _gpu = new GpuResources(engine.Pictures);
         _world = new SceneRenderer(_gpu);
         _ui = new UiRenderer(_gpu);
+        // What the window opened with counts as applied: a size or mode given on the command line holds until the
+        // player changes the display settings.
+        _appliedDisplay = DisplayChoice.Of(engine.Settings);
+        int monitor = Raylib.GetCurrentMonitor();
+        engine.Ui.MonitorSize = new Vector2(Math.Max(640, Raylib.GetMonitorWidth(monitor)), Math.Max(360, Raylib.GetMonitorHeight(monitor)));
         SyncScreenSize();
+    }
+
+    /// <summary>The display settings the window follows.</summary>
+    private readonly record struct DisplayChoice(bool Fullscreen, int Width, int Height)
+    {
+        public static DisplayChoice Of(Settings.PlayerSettings s) => new(s.Fullscreen, s.WindowWidth, s.WindowHeight);
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -118,12 +135,13 @@ public sealed class WindowHost : IDisposable
     }
 
 
-    /// <summary>Plays until the window is closed or the game asks to quit, at the frame pacing the game asks for.</summary>
+    /// <summary>Plays until the window is closed or the game asks to quit, at the player's frame pacing.</summary>
     public void RunLoop()
     {
         while (!CloseRequested && !_engine.QuitRequested)
         {
             ApplyFramePacing();
+            ApplyDisplaySettings();
             Frame(Raylib.GetFrameTime());
         }
         SayIfLastProgressIsLost();
@@ -141,12 +159,13 @@ public sealed class WindowHost : IDisposable
         _engine.Store.Flush();
         // The console line comes from whoever closes the store, after its last try.
         if (_engine.Store.UnsavedOnQuit is not { } message) return;
+        var shown = message + "\nThe game closes in a moment.";
         var until = DateTime.UtcNow + MessageTime;
         while (DateTime.UtcNow < until)
         {
             _engine.Store.Flush();
             if (_engine.Store.UnsavedOnQuit is null) return;
-            ShowMessage(message + " Closing…");
+            ShowMessage(shown);
         }
     }
 
@@ -160,15 +179,17 @@ public sealed class WindowHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>The player's frame cap and vsync; they stand above the rate the game asks of the device.</summary>
     private void ApplyFramePacing()
     {
-        var device = _engine.Device;
-        if (device.TargetFrameRate > 0 && device.TargetFrameRate != _appliedFrameRate)
+        var settings = _engine.Settings;
+        if (settings.FrameCap != _appliedFrameRate)
         {
-            _appliedFrameRate = device.TargetFrameRate;
+            _appliedFrameRate = settings.FrameCap;
             Raylib.SetTargetFPS(_appliedFrameRate);
         }
-        if (device.VSyncCount is int vsync && vsync != _appliedVSync)
+        int vsync = settings.VSync ? 1 : 0;
+        if (vsync != _appliedVSync)
         {
             _appliedVSync = vsync;
             if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
@@ -176,10 +197,23 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Follows what the player changed in the display settings: full screen and window size.</summary>
+    private void ApplyDisplaySettings()
+    {
+        var wanted = DisplayChoice.Of(_engine.Settings);
+        if (wanted == _appliedDisplay) return;
+        var was = _appliedDisplay;
+        _appliedDisplay = wanted;
+        if (wanted.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (!wanted.Fullscreen && (wanted.Width, wanted.Height) != (was.Width, was.Height)) Raylib.SetWindowSize(wanted.Width, wanted.Height);
+    }
+
     /// <summary>One frame: input, engine step, drawing.</summary>
     public void Frame(float delta)
     {
         if (_readsDevices) FeedInput();
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _wasFocused) _engine.Input.ReportFocus(_wasFocused = focused);
         _engine.Step(delta);
         _audio?.Update();
         if (!Raylib.IsWindowFocused()) _engine.Store.Flush();
@@ -203,6 +237,9 @@ public sealed class WindowHost : IDisposable
         _ui.Draw(_engine);
         Raylib.EndDrawing();
     }
+
+    /// <summary>Texts that run outside their button or panel, and buttons at the screen's edge, in what is on screen now.</summary>
+    public IReadOnlyList<string> AuditLayout() => _ui.AuditLayout(_engine);
 
     /// <summary>Writes what is on screen to a PNG file.</summary>
     public void SaveScreenshot(string path)
@@ -233,7 +270,10 @@ public sealed class WindowHost : IDisposable
     private void FeedInput()
     {
         var next = _engine.Input.Next;
-        foreach (var key in AllKeys) next.SetKey(key, Raylib.IsKeyDown((KeyboardKey)(int)key));
+        Array.Clear(_tapped);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if ((uint)code < _tapped.Length) _tapped[code] = true;
+        foreach (var key in AllKeys) next.SetKey(key, Raylib.IsKeyDown((KeyboardKey)(int)key) || _tapped[(int)key]);
         ApplyCursorLock();
         next.MousePosition = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();

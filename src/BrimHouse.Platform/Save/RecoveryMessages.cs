@@ -19,7 +19,7 @@ internal static class RecoveryMessages
         if (unreadable > 0) what.Add(unreadable == 1 ? "1 unreadable entry" : $"{unreadable} unreadable entries");
         var kept = copyName is null ? "" : $" The save as it was is kept as {copyName}.";
         return (count == 1 ? "1 saved value could not be used and was reset" : $"{count} saved values could not be used and were reset") +
-               $" ({string.Join(", ", what.Take(6))}{(what.Count > 6 ? ", …" : "")}).{kept}";
+               $" ({string.Join(", ", what.Take(6))}{(what.Count > 6 ? ", ..." : "")}).{kept}";
     }
 
     public static string MissingFileWithLog(string asideName) =>
@@ -39,5 +39,5 @@ internal static class RecoveryMessages
 
     public static string LastProgressLost(string reason) => $"Your last progress could not be saved: {reason}.";
 
-    private static string Shorten(string key) => key.Length <= 24 ? key : key[..24] + "…";
+    private static string Shorten(string key) => key.Length <= 24 ? key : key[..24] + "...";
 }

@@ -227,7 +227,7 @@ public sealed class SaveStore : IDisposable
             // Logged once per run of failures: the game retries every frame.
             if (_problemReason is null)
             {
-                SetProblem(SaveProblems.Describe(exception));
+                SetProblem(SaveProblems.Describe(exception, FilePath));
                 _log?.Invoke($"Saving failed ({_problemReason}); will keep retrying. ({exception.Message})");
             }
         }
@@ -276,7 +276,7 @@ public sealed class SaveStore : IDisposable
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
-            _log?.Invoke($"No backup could be kept ({SaveProblems.Describe(exception)}).");
+            _log?.Invoke($"No backup could be kept ({SaveProblems.Describe(exception, FilePath)}).");
             return false;
         }
     }
@@ -365,7 +365,7 @@ public sealed class SaveStore : IDisposable
 
         var repaired = ApplyRules(values, rules);
         var store = new SaveStore(null, values, path, rules, saving, folderLock, log);
-        store.SetProblem(SaveProblems.Describe(exception));
+        store.SetProblem(SaveProblems.Describe(exception, path));
         store._dirtyKeys.UnionWith(repaired);
         store._lastOpenAttempt = Environment.TickCount64;
         log?.Invoke($"The save file {path} cannot be written ({store._problemReason}), so it was left as it is. ({exception.Message})");
@@ -415,7 +415,7 @@ public sealed class SaveStore : IDisposable
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
-            log?.Invoke($"No backup of the save could be kept this time ({SaveProblems.Describe(exception)}).");
+            log?.Invoke($"No backup of the save could be kept this time ({SaveProblems.Describe(exception, directory)}).");
         }
     }
 

@@ -35,7 +35,9 @@ public sealed class Canvas : Component
             var screen = Engine.Ui.ScreenSize;
             float lw = MathF.Log2(screen.X / ReferenceResolution.X);
             float lh = MathF.Log2(screen.Y / ReferenceResolution.Y);
-            return MathF.Pow(2, (lw + lh) * 0.5f);
+            // The player's UI scale, kept within what leaves the layouts room (about 1000×560 units).
+            float scale = MathF.Pow(2, (lw + lh) * 0.5f) * Engine.Settings.UiScale;
+            return MathF.Min(scale, MathF.Max(MathF.Min(screen.X / 1000f, screen.Y / 560f), MathF.Pow(2, (lw + lh) * 0.5f)));
         }
     }
 

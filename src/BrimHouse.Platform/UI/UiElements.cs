@@ -46,9 +46,25 @@ public sealed class Text : Component
 public sealed class Button : Component
 {
     public bool Interactable { get; set; } = true;
-    /// <summary>Keyboard key that presses the button too; its name is shown on the button.</summary>
-    public Key? HotKey { get; set; }
-    public PadButton? PadButton { get; set; }
+    private Key? _hotKey;
+    private PadButton? _padButton;
+
+    /// <summary>Keyboard key that presses the button too; its name is shown on the button. With an action, the player's key for it.</summary>
+    public Key? HotKey
+    {
+        get => Action is { } action && _hotKey is { } fallback && GameObject is not null ? Engine.Input.Bindings.KeyFor(action, fallback) : _hotKey;
+        set => _hotKey = value;
+    }
+
+    /// <summary>Gamepad button that presses the button too; with an action, the player's button for it.</summary>
+    public PadButton? PadButton
+    {
+        get => Action is { } action && GameObject is not null ? Engine.Input.Bindings.PadFor(action, _padButton) : _padButton;
+        set => _padButton = value;
+    }
+
+    /// <summary>The rebindable action this button stands for; its keys then follow the player's bindings.</summary>
+    public string? Action { get; set; }
     /// <summary>The key name shown on the button; defaults to the hot key's. Set it when the key is handled elsewhere.</summary>
     public string? KeyLabel { get; set; }
 

@@ -19,6 +19,8 @@ public sealed class UiSystem
     private readonly List<Button> _buttons = new();
     private bool _canvasOrderDirty;
     private readonly List<Button> _keyPressed = new();
+    private readonly List<Key> _keysTaken = new();
+    private readonly List<PadButton> _padTaken = new();
     private readonly List<NavEntry> _navigable = new();
     private Button? _pointerHeld;
     private Vector2 _lastMouse;
@@ -33,6 +35,9 @@ public sealed class UiSystem
 
     /// <summary>The window's drawing size in pixels; headless runs keep the reference size.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>The size of the monitor the window is on (a common desktop size when there is no window).</summary>
+    public Vector2 MonitorSize { get; set; } = new(1920, 1080);
 
     /// <summary>False while the mouse steers the view; the UI then reacts to keys only.</summary>
     public bool PointerEnabled => !_engine.Input.CursorLocked;
@@ -58,6 +63,18 @@ public sealed class UiSystem
 
     /// <summary>The selection is drawn once keys or the gamepad have moved it; using the mouse hides it again.</summary>
     public bool SelectionVisible { get; private set; }
+
+    /// <summary>
+    /// The key name a button's badge shows: Enter presses the highlighted button while keys move the highlight, so
+    /// the badge "Enter" moves to it then, and leaves the button whose own key is Enter.
+    /// </summary>
+    public string? BadgeOf(Button b)
+    {
+        bool highlighting = SelectionVisible && Selected is not null;
+        if (highlighting && b == Selected) return "Enter";
+        if (highlighting && b.HotKey == Key.Enter) return null;
+        return b.KeyLabel ?? (b.HotKey is { } key ? KeyNames.Of(key) : null);
+    }
 
     /// <summary>Selects a button, as a menu does for its first choice; shown only once keys are in use.</summary>
     public void Select(Button? button) => Selected = button;
@@ -170,7 +187,7 @@ public sealed class UiSystem
         // A dialog that opened or closed took the selection away: carry on from its first button.
         if (SelectionVisible && Selected is null) Selected = First();
 
-        bool confirm = input.GetKeyDown(Key.Enter) || input.GetPadDown(PadButton.A);
+        bool confirm = (input.GetKeyDown(Key.Enter) && !ModifierHeld(input)) || input.GetPadDown(PadButton.A);
         if (!confirm || !SelectionVisible || Selected is not { } chosen) return false;
         Press(chosen);
         return true;
@@ -262,33 +279,74 @@ public sealed class UiSystem
         _navigable.Sort(static (a, b) => a.Row != b.Row ? a.Row.CompareTo(b.Row) : a.Centre.X.CompareTo(b.Centre.X));
     }
 
+    /// <summary>A button moved off the screen (a page of levels not shown) takes no keys.</summary>
+    private static bool OnScreen(Button b)
+    {
+        var r = UiRect.RectOf(b.GameObject);
+        return r.Width > 0 && r.Height > 0 && r.IntersectsWith(ScreenUnits(b.GameObject));
+    }
+
     private static RectangleF ScreenUnits(GameObject go)
     {
         var root = RootCanvas(go);
         return root is null ? new RectangleF(0, 0, 1280, 720) : new RectangleF(PointF.Empty, root.UnitsSize);
     }
 
+    /// <summary>Ctrl, Alt or the system key held: the press is a shortcut of the desktop's, not a plain key.</summary>
+    private static bool ModifierHeld(InputSystem input) =>
+        input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl) || input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt)
+        || input.GetKey(Key.LeftSuper) || input.GetKey(Key.RightSuper);
+
     private void ProcessHotKeys(InputSystem input, bool confirmTaken)
     {
-        // Decide first, then act: a press that opens a panel must not also press the panel's button on the same key.
+        // Decide first, then act: a press that opens a panel must not also press the panel's button on the same key,
+        // and one that closes a panel must not reach what was under it.
         _keyPressed.Clear();
+        _keysTaken.Clear();
+        _padTaken.Clear();
+        if (confirmTaken)
+        {
+            _keysTaken.Add(Key.Enter);
+            _padTaken.Add(PadButton.A);
+        }
+        bool plainKeys = !ModifierHeld(input);
         foreach (var b in _buttons)
         {
-            bool keyDown = b.HotKey is { } k && input.GetKeyDown(k) && !(confirmTaken && k == Key.Enter);
-            bool padDown = b.PadButton is { } p && input.GetPadDown(p) && !(confirmTaken && p == PadButton.A);
-            if (keyDown || padDown)
+            bool keyDown = plainKeys && b.HotKey is { } k && input.GetKeyDown(k);
+            bool padDown = b.PadButton is { } p && input.GetPadDown(p);
+            if ((keyDown || padDown) && IsUsable(b) && OnScreen(b))
                 _keyPressed.Add(b);
             else if ((b.HotKey is { } k2 && input.GetKeyUp(k2)) || (b.PadButton is { } p2 && input.GetPadUp(p2)))
                 b.RaiseUp();
         }
+        // The topmost panel that takes a key has it; the same press goes to nothing else.
+        SortTopmostFirst(_keyPressed);
         foreach (var b in _keyPressed)
         {
-            if (!IsUsable(b)) continue;
+            bool byKey = plainKeys && b.HotKey is { } k && input.GetKeyDown(k) && !_keysTaken.Contains(k);
+            bool byPad = b.PadButton is { } p && input.GetPadDown(p) && !_padTaken.Contains(p);
+            if (!(byKey || byPad) || !IsUsable(b)) continue;
+            if (b.HotKey is { } key && input.GetKeyDown(key)) _keysTaken.Add(key);
+            if (b.PadButton is { } pad && input.GetPadDown(pad)) _padTaken.Add(pad);
             Selected = b;
             b.RaiseDown();
             b.RaiseClick();
         }
     }
+
+    /// <summary>By the sort order of their canvases, highest first; buttons of one canvas keep their order.</summary>
+    private static void SortTopmostFirst(List<Button> buttons)
+    {
+        for (int i = 1; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            int order = DrawOrder(b), j = i - 1;
+            for (; j >= 0 && DrawOrder(buttons[j]) < order; j--) buttons[j + 1] = buttons[j];
+            buttons[j + 1] = b;
+        }
+    }
+
+    private static int DrawOrder(Button b) => RootCanvas(b.GameObject)?.SortOrder ?? int.MinValue;
 
     private void HitTest(GameObject go, PointF point, ref Button? found)
     {

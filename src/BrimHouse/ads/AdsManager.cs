@@ -1,6 +1,7 @@
 using System.Collections;
 using BrimHouse.Platform.Ads;
 using BrimHouse.Platform.Core;
+using BrimHouse.Flow;
 using BrimHouse.State;
 
 namespace BrimHouse.Ads;
@@ -69,11 +70,15 @@ public sealed class AdsManager : Behaviour
 
     private void InitializeAppOpenAds()
     {
-        Network.AppOpen.Loaded += unit =>
-        {
-            if (Network.AppOpen.IsReady(unit)) Network.AppOpen.Show(unit);
-        };
+        Network.AppOpen.Loaded += unit => StartCoroutine(ShowAppOpenOnceAnswered(unit));
         Network.AppOpen.Load(appOpenAdUnitId);
+    }
+
+    // No ad covers the privacy panel: the app-open ad waits for the player's answer.
+    private IEnumerator ShowAppOpenOnceAnswered(string unit)
+    {
+        while (PrivacyPolicy.AwaitsAnswer(Engine)) yield return null;
+        if (Network.AppOpen.IsReady(unit)) Network.AppOpen.Show(unit);
     }
 
     private void InitializeInterstitialAds()
@@ -118,7 +123,7 @@ public sealed class AdsManager : Behaviour
 
     public void ShowInterstitial()
     {
-        if (MyGlobalValues.isLowRam) return;
+        if (MyGlobalValues.isLowRam || PrivacyPolicy.AwaitsAnswer(Engine)) return;
         if (Network.Interstitial.IsReady(interstitialAdUnitId)) Network.Interstitial.Show(interstitialAdUnitId);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using BrimHouse.Platform.Core;
+using BrimHouse.Flow;
 using BrimHouse.State;
 
 namespace BrimHouse.Ads;
@@ -60,6 +61,8 @@ public sealed class PkgManager : Behaviour
     /// <summary>Asks for an interstitial; every fourth request offers the rate-us panel instead while the game is not rated.</summary>
     public void ShowIntrstitial()
     {
+        // Before the privacy panel is answered no ad, rate-us panel or loading overlay covers it.
+        if (PrivacyPolicy.AwaitsAnswer(Engine)) return;
         if (RateusManager.Instance is { } rateUs)
         {
             int c = rateUsCounter++;

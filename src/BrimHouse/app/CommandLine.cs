@@ -58,8 +58,12 @@ public static class CommandLine
         var saveDir = new Option<string?>("--save-dir") { Description = "Folder of the save file (default: $BRIMHOUSE_SAVE_DIR, else $XDG_DATA_HOME/brimhouse)", Recursive = true };
         var verbose = new Option<bool>("--verbose") { Description = $"Print the diagnostic lines of the log file ({LogFile.Folder}) here too", Recursive = true };
         var dev = new Option<bool>("--dev") { Description = "Show the makers' tools (the daily gift's clock buttons)", Recursive = true };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
-        var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Play in full screen this time (over the settings)" };
+        var windowed = new Option<bool>("--windowed") { Description = "Play in a window this time (over the settings)" };
+        var playSize = new Option<WindowSize?>("--size")
+        {
+            Description = "Window size as WIDTHxHEIGHT this time (over the settings; 1280x720 at first)", HelpName = "WxH", CustomParser = WindowSize.Parse,
+        };
         var size = new Option<WindowSize>("--size") { Description = "Window size as WIDTHxHEIGHT", HelpName = "WxH", CustomParser = WindowSize.Parse, DefaultValueFactory = _ => WindowSize.Default };
         var playScene = OptionRules.Scene("Scene to start in, instead of the splash (for trying out one scene)");
         var scene = OptionRules.Scene("Scene to run");
@@ -74,12 +78,13 @@ public static class CommandLine
         root.Options.Add(dev);
         root.Options.Add(fullscreen);
         root.Options.Add(windowed);
-        root.Options.Add(size);
+        root.Options.Add(playSize);
         root.Options.Add(exitAfterFirstFrame);
         root.Options.Add(ads);
         root.Options.Add(playScene);
         OptionRules.NotTogether(root, fullscreen, windowed);
-        root.SetAction(r => PlayCommand.Run(Options(r, saveDir, ads), r.GetValue(size)!, r.GetValue(fullscreen), r.GetValue(playScene)!, r.GetValue(exitAfterFirstFrame)));
+        root.SetAction(r => PlayCommand.Run(Options(r, saveDir, ads), r.GetValue(playSize), r.GetValue(fullscreen) ? true : r.GetValue(windowed) ? false : null,
+            r.GetValue(playScene)!, r.GetValue(exitAfterFirstFrame)));
 
         var outFile = new Option<string>("--out") { Description = "PNG file to write", Required = true };
         var seconds = OptionRules.Seconds("--seconds", "Seconds of play before the picture is taken", max: 600, defaultValue: 1f);
@@ -87,9 +92,10 @@ public static class CommandLine
         var yaw = OptionRules.Degrees("--yaw", "Turn the player to this heading in degrees (0 looks along -Z)", -360, 360);
         var pitch = OptionRules.Degrees("--pitch", "Tilt the view up (+) or down (-) in degrees", -90, 90);
         var drawAll = new Option<bool>("--draw-all") { Description = "Draw everything, even what walls hide (to check the renderer's culling)" };
-        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch, adsOff, drawAll };
+        var auditLayout = new Option<bool>("--audit-layout") { Description = "List texts that run outside their button or panel (status 1 if any)" };
+        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch, adsOff, drawAll, auditLayout };
         shot.SetAction(r => ShotCommand.Run(Options(r, saveDir, adsOff), r.GetValue(scene)!, r.GetValue(outFile)!, r.GetValue(seconds), r.GetValue(size)!,
-            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch)), r.GetValue(drawAll)));
+            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch)), r.GetValue(drawAll), r.GetValue(auditLayout)));
         root.Subcommands.Add(shot);
 
         var runSeconds = OptionRules.Seconds("--seconds", "Seconds of game time to simulate", max: 3600);

@@ -1,6 +1,8 @@
 using BrimHouse.Platform.Ads;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Save;
+using BrimHouse.Platform.Settings;
+using BrimHouse.Settings;
 using BrimHouse.Scenes;
 using BrimHouse.Scenes.Menus;
 using BrimHouse.State;
@@ -17,6 +19,9 @@ public sealed record GameOptions(string? SaveDir, TextWriter Console, AdsMode Ad
 
     /// <summary>Diagnostic lines to the console as well as to the log file.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>The player's settings, when already read (the window needs them before the session opens), and what reading them found wrong.</summary>
+    public (PlayerSettings Values, IReadOnlyList<string> Problems)? Settings { get; init; }
 }
 
 /// <summary>One run of the game: the save store opened (and recovered if need be) and the engine around it.</summary>
@@ -41,9 +46,33 @@ public sealed class GameSession : IDisposable
         if (store.RecoveryNotice is { } notice) log.Notice(notice);
         var pages = PageAddresses.Load(log.Warn);
         GameRun.Reset(pages);
-        var engine = new Engine(new EngineSetup(store, BuildList.Create()) { Log = log, Ads = options.Ads, DeveloperMode = options.Dev });
+        var settings = OpenSettings(options, log);
+        var engine = new Engine(new EngineSetup(store, BuildList.Create())
+        {
+            Log = log,
+            Ads = options.Ads,
+            DeveloperMode = options.Dev,
+            Settings = settings,
+        });
         engine.Ads.Creatives.AddRange(HouseAds.Creatives(pages));
         return new GameSession(engine, logFile);
+    }
+
+    /// <summary>The settings file read (or taken as read), what was wrong with it told on screen, and every change saved.</summary>
+    private static PlayerSettings OpenSettings(GameOptions options, GameLog log)
+    {
+        string path = SettingsFile.DefaultPath();
+        var (settings, problems) = options.Settings ?? ReadSettings(path);
+        foreach (var problem in problems) log.Notice(problem);
+        SettingsKeeper.KeepSaved(settings, path, log.Notice);
+        return settings;
+    }
+
+    /// <summary>Reads the settings file, gathering what could not be used.</summary>
+    public static (PlayerSettings, IReadOnlyList<string>) ReadSettings(string path)
+    {
+        var problems = new List<string>();
+        return (SettingsFile.Load(path, problems.Add), problems);
     }
 
     public void Dispose()

@@ -2,13 +2,16 @@ using System.Diagnostics;
 using BrimHouse.Platform.Rendering;
 using BrimHouse.Platform.Save;
 using BrimHouse.Scenes;
+using BrimHouse.Settings;
 
 namespace BrimHouse.App;
 
 /// <summary>Plays the game in a window.</summary>
 public static class PlayCommand
 {
-    public static int Run(GameOptions options, WindowSize size, bool fullscreen, string sceneName, bool exitAfterFirstFrame)
+    /// <param name="size">The window size for this run, over the settings; null keeps the settings'.</param>
+    /// <param name="fullscreen">Full screen or a window for this run, over the settings; null keeps the settings'.</param>
+    public static int Run(GameOptions options, WindowSize? size, bool? fullscreen, string sceneName, bool exitAfterFirstFrame)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
@@ -17,8 +20,10 @@ public static class PlayCommand
         }
         // The content, the save and the window each take a while: the first two come on other threads.
         var content = GameContent.BuildInBackground();
-        var opening = Task.Run(() => GameSession.Open(options));
-        using var window = WindowHost.OpenEmpty(new WindowOptions(size.Width, size.Height, fullscreen));
+        var (settings, problems) = GameSession.ReadSettings(SettingsFile.DefaultPath());
+        var opening = Task.Run(() => GameSession.Open(options with { Settings = (settings, problems) }));
+        using var window = WindowHost.OpenEmpty(new WindowOptions(size?.Width ?? settings.WindowWidth, size?.Height ?? settings.WindowHeight,
+            fullscreen ?? settings.Fullscreen) { TargetFps = settings.FrameCap });
         GameSession session;
         try
         {

@@ -7,7 +7,8 @@ public static class ShotCommand
 {
     private const float FrameSeconds = 1f / 60f;
 
-    public static int Run(GameOptions options, string sceneName, string outFile, float seconds, WindowSize size, CameraPose? pose, bool drawAll = false)
+    public static int Run(GameOptions options, string sceneName, string outFile, float seconds, WindowSize size, CameraPose? pose, bool drawAll = false,
+        bool auditLayout = false)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
@@ -35,6 +36,9 @@ public static class ShotCommand
         }
         window.SaveScreenshot(outFile);
         Console.WriteLine($"wrote {outFile} ({size.Width}x{size.Height}, scene {engine.Scenes.Active?.Name}, {frames} frames)");
-        return 0;
+        if (!auditLayout) return 0;
+        var problems = window.AuditLayout();
+        foreach (var line in problems) Console.WriteLine("layout: " + line);
+        return problems.Count == 0 ? 0 : 1;
     }
 }

@@ -34,9 +34,21 @@ public sealed class UISCRIPT : Behaviour
         Engine.Input.ControlsGate = cfcanvas;
     }
 
+    public override void OnEnable() => Engine.Input.FocusLost += OnFocusLost;
+
     public override void Update() => Engine.Input.CursorLocked = cfcanvas.ActiveInHierarchy;
 
-    public override void OnDisable() => Engine.Input.CursorLocked = false;
+    public override void OnDisable()
+    {
+        Engine.Input.FocusLost -= OnFocusLost;
+        Engine.Input.CursorLocked = false;
+    }
+
+    /// <summary>A player who switches away mid-play comes back to the pause panel, if they asked for that.</summary>
+    private void OnFocusLost()
+    {
+        if (Engine.Settings.PauseOnFocusLoss && cfcanvas.ActiveInHierarchy) Pausebtn();
+    }
 
     public void Pausebtn()
     {

@@ -2,6 +2,7 @@ using BrimHouse.Platform.Core;
 using BrimHouse.Scenes.Characters;
 using BrimHouse.Scenes.Levels;
 using BrimHouse.Scenes.Menus;
+using BrimHouse.Scenes.Settings;
 using BrimHouse.Scenes.Walk;
 using BrimHouse.State;
 
@@ -32,8 +33,10 @@ public static class BuildList
         foreach (var mode in LevelRegistry.All.Where(e => e.Kind == LevelKind.Mode)) Add(list, mode);
         list.Add(new(WheelScene.Name, WheelScene.Build));
         list.Add(new(PlayerSelectionScene.Name, PlayerSelectionScene.Build));
+        list.Add(new(SettingsScene.Name, SettingsScene.Build));
         list.Add(new(WalkScene.Name, WalkScene.Build));
         list.Add(new(CharacterShowcase.Name, CharacterShowcase.Build));
+        list.Add(new(Props.PropShowcase.Name, Props.PropShowcase.Build));
         list.Add(new(ChaseScene.Name, ChaseScene.Build));
         return list;
     }

@@ -27,8 +27,8 @@ public static class LevelRegistry
 
     private static readonly string[] StoryBriefings =
     [
-        "Find Mouse Trap and place it on the table .",
-        "Lets serve up some trouble by ruining Miss Brim breakfast .",
+        "Find Mouse Trap and place it on the table.",
+        "Lets serve up some trouble by ruining Miss Brim breakfast.",
         "Mess with the TV so that Miss Brim cannot watch her favorite show.",
         "Ruin Miss Brim's dress to prevent her from going to her masquerade party.why should she be allowed to have any fun!",
         "Place a pin on sofa so that it pinches Miss Brim and enjoy watching her suffer.  ",

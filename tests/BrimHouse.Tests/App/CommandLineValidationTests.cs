@@ -1,4 +1,5 @@
 using BrimHouse.App;
+using BrimHouse.Platform.Save;
 using BrimHouse.Scenes.Levels;
 using BrimHouse.State;
 using BrimHouse.Tests.Menus;
@@ -96,9 +97,11 @@ public class CommandLineValidationTests
     {
         var (code, output, _) = Invoke(["--help"]);
         Assert.Equal(0, code);
-        Assert.Contains("[default: 1280x720]", output);
+        // Playing takes its window size from the settings unless told; a picture is 1280x720 unless told.
+        Assert.Contains("over the settings", output);
         Assert.Contains("[default: on]", output);
         var (_, shotHelp, _) = Invoke(["shot", "--help"]);
+        Assert.Contains("[default: 1280x720]", shotHelp);
         Assert.Contains("[default: off]", shotHelp);
     }
 
@@ -108,6 +111,8 @@ public class CommandLineValidationTests
         var dir = Directory.CreateTempSubdirectory("brimhouse-cli-").FullName;
         try
         {
+            // The privacy panel answered before: the app-open ad comes up at once.
+            using (var save = SaveStore.Open(dir)) save.SetInt("PPAccept", 1);
             var (code, output, _) = Invoke(["run", "--scene", "splash", "--seconds", "5", "--ads", "on", "--save-dir", dir]);
             Assert.Equal(0, code);
             Assert.Contains("simulated 300 frames", output);

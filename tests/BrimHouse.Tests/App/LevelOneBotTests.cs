@@ -28,12 +28,12 @@ public class LevelOneBotTests
         }
     }
 
-    private static Run Play(BotStyle style, Action<Engine>? eachFrame = null)
+    private static Run Play(BotStyle style, Action<Engine>? eachFrame = null, Action<SaveStore>? prepare = null)
     {
         var dir = Directory.CreateTempSubdirectory("brimhouse-bot-").FullName;
         try
         {
-            return PlayIn(dir, style, eachFrame);
+            return PlayIn(dir, style, eachFrame, prepare);
         }
         catch
         {
@@ -42,7 +42,7 @@ public class LevelOneBotTests
         }
     }
 
-    private static Run PlayIn(string dir, BotStyle style, Action<Engine>? eachFrame)
+    private static Run PlayIn(string dir, BotStyle style, Action<Engine>? eachFrame, Action<SaveStore>? prepare)
     {
         var log = new StringWriter();
         BotOutcome outcome;
@@ -53,6 +53,7 @@ public class LevelOneBotTests
             var engine = session.Engine;
             GameContent.Build().InstallInto(engine);
             engine.Store.SetInt("coins", StartingCoins);
+            prepare?.Invoke(engine.Store);
             engine.Scenes.LoadNow("scene1");
             // Every value the catch flag takes, frame by frame: the blow posts 1, the caught flow then moves it on.
             outcome = new LevelBot(Level1.Description, engine, HouseMap.Of(engine).Nav, log, style, () =>
@@ -86,6 +87,25 @@ public class LevelOneBotTests
         Assert.Contains("done: table", run.Log);
         Assert.Contains("done: paper", run.Log);
         Assert.False(run.CaughtSceneShown);
+    }
+
+    [Theory]
+    [InlineData(200, "refilled the bar for 50 coins", 200 - 50)]
+    [InlineData(30, "took the free bottles", 30)]
+    public void Starting_on_the_last_cell_the_bot_refills_when_the_popup_comes_and_still_finishes(int coins, string refill, int coinsAfterRefill)
+    {
+        bool shortened = false;
+        using var run = Play(new BotStyle(), engine =>
+        {
+            // The last cell runs out a few seconds into play, well before the level is done.
+            if (shortened || engine.Find("energybar")?.GetComponent<BrimHouse.Economy.energyscript>() is not { } energy) return;
+            energy.time = 8f;
+            shortened = true;
+        }, save => { save.SetInt("bar", 6); save.SetInt("ebottle", 0); save.SetInt("coins", coins); });
+        Assert.True(run.Outcome == BotOutcome.Completed, run.Log);
+        Assert.Contains(refill, run.Log);
+        Assert.Equal(coinsAfterRefill + finishpoint.Reward, run.Save.GetInt("coins"));
+        Assert.True(run.Save.GetInt("bar") < 7);
     }
 
     [Fact]

@@ -39,6 +39,27 @@ public sealed class SaveSessionTests : IDisposable
     }
 
     [Fact]
+    public void The_quit_dialog_says_the_progress_is_saved_only_while_it_is()
+    {
+        using (var first = Platform.Save.SaveStore.Open(_directory.Path)) first.SetInt("coins", 5);
+        Directory.CreateDirectory(_directory.SaveFile + "-wal");
+        using var store = Platform.Save.SaveStore.Open(_directory.Path);
+        using var world = new GameWorld(store: store);
+        world.Load(MainMenuScene.Name);
+        if (world.Shown(DailyRewardsBuilder.CanvasName)) world.Get<BrimHouse.Flow.DailyRewardsInterface>("DailyRewards").canvas.SetActive(false);
+        world.Step();
+        Assert.True(world.Click("quit"));
+        Assert.Contains("Your last progress is not saved: the save file cannot be written there", Texts(world.Object(QuitDialog.Name)));
+    }
+
+    private static string Texts(Platform.Core.GameObject root)
+    {
+        var text = root.GetComponent<Platform.UI.Text>()?.Value ?? "";
+        for (int i = 0; i < root.Transform.ChildCount; i++) text += "\n" + Texts(root.Transform.GetChild(i).GameObject);
+        return text;
+    }
+
+    [Fact]
     public void A_damaged_save_is_reported_once_on_the_console_and_once_on_screen()
     {
         File.WriteAllBytes(_directory.SaveFile, "not a database"u8.ToArray());

@@ -18,6 +18,7 @@ public class CharacterRigTests
         { "cat", 2500, ["idle", "walk", "run", "run_1"] },
         { "mouse", 1500, ["idle", "walk"] },
         { "rat", 1500, ["idle", "walk"] },
+        { "spider", 3000, ["idle", "walk", "bite"] },
     };
 
     private static GameObject Make(Scene scene, string rig) => rig switch
@@ -27,6 +28,7 @@ public class CharacterRigTests
         "girl" => CharacterRigs.Girl(scene, rig),
         "cat" => CharacterRigs.Cat(scene, rig),
         "mouse" => CharacterRigs.Mouse(scene, rig),
+        "spider" => CharacterRigs.Spider(scene, rig),
         _ => CharacterRigs.Rat(scene, rig),
     };
 

@@ -151,7 +151,7 @@ public class MissionTextTests
     }
 
     [Theory]
-    [InlineData(2, "Find Mouse Trap and place it on the table .")]
+    [InlineData(2, "Find Mouse Trap and place it on the table.")]
     [InlineData(6, "Place a pin on sofa so that it pinches Miss Brim and enjoy watching her suffer.  ")]
     [InlineData(13, "Mess with Miss Brim's musical equipment to make sure she never tries her hand at musical activites again! Trust me,youll be doing the world a favour! ")]
     [InlineData(14, "Mess with Miss Brim's musical equipment to make sure she never tries her hand at musical activites again! Trust me,you'll be doing the world a favour!")]

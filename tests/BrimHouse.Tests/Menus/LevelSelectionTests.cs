@@ -58,8 +58,8 @@ public class LevelSelectionTests
     public void The_first_start_shows_the_tutorial_for_eight_seconds_and_later_starts_load_at_once()
     {
         using var world = Selection(("level2", 1));
-        Assert.False(world.Click("select"));
-        world.Click("level2");
+        // The highest open level is picked as the screen opens, so Start starts it at once.
+        Assert.Equal(2, world.Get<stagecontroller>("stagecontroller").level);
         Assert.True(world.Click("select"));
         Assert.True(world.Shown("tutorial") && world.Shown("loading"));
         Assert.Equal(1, world.Store.GetInt("TUTORIAL"));

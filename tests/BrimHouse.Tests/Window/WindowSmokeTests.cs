@@ -16,6 +16,7 @@ public class WindowSmokeTests
     [InlineData("levelselection")]
     [InlineData("Sample")]
     [InlineData("playerselection")]
+    [InlineData("props", "--seconds", "1.5")]
     public void The_scene_renders_a_picture_with_real_content(string scene, params string[] extra)
     {
         var png = Path.Combine(Path.GetTempPath(), $"brimhouse-smoke-{scene}-{Guid.NewGuid():N}.png");

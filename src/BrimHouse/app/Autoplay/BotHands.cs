@@ -46,7 +46,7 @@ internal sealed class BotHands
         float pitchErr = (level ? -pitchNow * 0.5f : Pitch(to) - pitchNow);
         float sensitivity = _engine.Input.MouseSensitivity;
         float dx = Math.Clamp(yawErr, -MaxTurnPerFrame, MaxTurnPerFrame) / sensitivity;
-        float dy = -Math.Clamp(pitchErr, -MaxTurnPerFrame, MaxTurnPerFrame) / sensitivity;
+        float dy = -Math.Clamp(pitchErr, -MaxTurnPerFrame, MaxTurnPerFrame) / sensitivity * _engine.Input.PitchSign;
         Keys.MouseDelta = new Vector2(dx, dy);
         return (yawErr, level ? 0 : pitchErr);
     }

@@ -47,6 +47,7 @@ public sealed class LevelBot : IShownBot
     private readonly BotHands _hands;
     private readonly BotNavigator _nav;
     private readonly CarefulWalk _walk;
+    private readonly BotEnergy _energy;
     private readonly Action _frame;
     private double _deadline;
     private double _playStartedAt = double.NaN;
@@ -62,6 +63,7 @@ public sealed class LevelBot : IShownBot
         var routes = new BotRoutes(nav);
         _nav = new BotNavigator(engine, routes, _hands);
         _walk = new CarefulWalk(engine, routes, _nav, log);
+        _energy = new BotEnergy(engine, log);
         _frame = frame ?? (() => engine.Step(FrameSeconds));
     }
 
@@ -235,6 +237,7 @@ public sealed class LevelBot : IShownBot
     private void StepFrame()
     {
         _frame();
+        _energy.Step();
         if (double.IsNaN(_playStartedAt) || _engine.Time.UnscaledTime - _playStartedAt < UnderWaySeconds) return;
         _playStartedAt = double.NaN;
         PlayUnderWay?.Invoke();

@@ -37,6 +37,9 @@ public static class CharacterRigs
     /// <summary>A mouse: states "idle", "walk".</summary>
     public static GameObject Mouse(Scene scene, string name) => AnimalRigs.Mouse.Value.Instantiate(scene, name);
 
+    /// <summary>The spider: states "idle", "walk", "bite".</summary>
+    public static GameObject Spider(Scene scene, string name) => SpiderRig.Design.Instantiate(scene, name);
+
     /// <summary>A rat: states "idle", "walk".</summary>
     public static GameObject Rat(Scene scene, string name) => AnimalRigs.Rat.Value.Instantiate(scene, name);
 }

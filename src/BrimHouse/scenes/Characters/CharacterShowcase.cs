@@ -27,6 +27,7 @@ public static class CharacterShowcase
         new("cat", CharacterRigs.Cat, new Vector3(-2.0f, 0, 0.7f), 40, ["idle", "walk", "run"]),
         new("mouse", CharacterRigs.Mouse, new Vector3(0.05f, 0, 1.2f), 30, ["idle", "walk"]),
         new("rat", CharacterRigs.Rat, new Vector3(-0.55f, 0, 1.4f), -20, ["idle", "walk"]),
+        new("spider", CharacterRigs.Spider, new Vector3(1.0f, 0, 1.5f), 10, ["idle", "walk", "bite"]),
     ];
 
     public static void Build(Scene scene)

@@ -1,8 +1,10 @@
 using System.Numerics;
+using BrimHouse.Economy;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Input;
 using BrimHouse.Platform.UI;
+using BrimHouse.Scenes.Icons;
 using BrimHouse.Scenes.Menus;
 using BrimHouse.Scenes.Ui;
 
@@ -16,13 +18,13 @@ internal static class EconomyKit
     /// shade and a titled card; the card is returned. <paramref name="close"/>, if given, sits top right on Esc and B.
     /// </summary>
     public static GameObject Dialog(GameObject parent, string name, string title, string? icon, Vector2 size, Action? close,
-        out GameObject layer, int sortOrder = 8)
+        out GameObject layer, int sortOrder = 8, bool shade = true)
     {
         layer = parent.CreateChild(name);
         var canvas = layer.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         canvas.BlocksInputBelow = true;
-        UiKit.Shade(layer, "shade");
+        if (shade) UiKit.Shade(layer, "shade");
         var card = MenuKit.Card(layer, "card", 0.5f, 0.5f, Vector2.Zero, size);
         float titleX = icon is null ? 0 : 34;
         if (icon is not null) MenuKit.Picture(card, "icon", icon, 0.5f, 0, new Vector2(titleX - TitleWidth(title) / 2 - 40, 22), new Vector2(60, 60));
@@ -51,6 +53,18 @@ internal static class EconomyKit
         UiKit.Label(notice, "text", text, 0.5f, 0.5f, Vector2.Zero, new Vector2(width - 20, 46), 22);
         notice.SetActive(false);
         return notice;
+    }
+
+    /// <summary>A balance chip (coin or star and the amount) that keeps itself up to date.</summary>
+    public static void BalanceChip(GameObject parent, string name, Currency currency, float ax, float ay, Vector2 offset, float width = 200)
+    {
+        var chip = UiKit.Panel(parent, name, ax, ay, offset, new Vector2(width, 54), UiStyle.HudChip, 27);
+        chip.RequireComponent<Image>().RaycastTarget = false;
+        MenuKit.Picture(chip, "icon", currency == Currency.Coins ? ItemIcons.Coin : ItemIcons.Star, 0, 0.5f, new Vector2(5, 0), new Vector2(46, 46));
+        var amount = UiKit.Label(chip, "amount", "0", 0, 0.5f, new Vector2(60, 0), new Vector2(width - 70, 46), 28, UiStyle.Gold, TextAlign.Left);
+        var balance = chip.AddComponent<BalanceText>();
+        balance.currency = currency;
+        balance.text = amount;
     }
 
     private static float TitleWidth(string title) => title.Length * 22f;

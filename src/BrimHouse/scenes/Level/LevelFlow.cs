@@ -8,6 +8,7 @@ using BrimHouse.Platform.UI;
 using BrimHouse.Play;
 using BrimHouse.Scenes.Characters;
 using BrimHouse.Scenes.Ui;
+using BrimHouse.Settings;
 
 namespace BrimHouse.Scenes.Level;
 
@@ -58,6 +59,7 @@ public sealed class LevelFlow
         var ambience = all.AddComponent<AudioSource>();
         ambience.Clip = "ambient_house";
         ambience.Loop = true;
+        ambience.Music = true;
         ambience.Volume = 0.35f;
         ambience.PlayOnAwake = true;
         return flow;
@@ -129,9 +131,11 @@ public sealed class LevelFlow
     private static void PanelButtons(GameObject card, LevelHud hud)
     {
         var ui = hud.Ui;
-        UiKit.Button(card, "restart", "Again", 0.5f, 1, new Vector2(-190, -80), new Vector2(170, 72), ui.restart, Key.R, UiStyle.SecondaryButton);
-        UiKit.Button(card, "home", "Menu", 0.5f, 1, new Vector2(0, -80), new Vector2(170, 72), ui.home, Key.H, UiStyle.SecondaryButton);
-        UiKit.Button(card, "next", "Levels", 0.5f, 1, new Vector2(190, -80), new Vector2(170, 72), ui.next, Key.L);
+        LevelHud.Bind(UiKit.Button(card, "restart", "Again", 0.5f, 1, new Vector2(-190, -80), new Vector2(170, 72), ui.restart, color: UiStyle.SecondaryButton),
+            GameActions.Restart);
+        LevelHud.Bind(UiKit.Button(card, "home", "Menu", 0.5f, 1, new Vector2(0, -80), new Vector2(170, 72), ui.home, color: UiStyle.SecondaryButton),
+            GameActions.Home);
+        LevelHud.Bind(UiKit.Button(card, "next", "Levels", 0.5f, 1, new Vector2(190, -80), new Vector2(170, 72), ui.next), GameActions.Levels);
     }
 
     /// <summary>

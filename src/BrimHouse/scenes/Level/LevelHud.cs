@@ -9,7 +9,9 @@ using BrimHouse.Play;
 using BrimHouse.Scenes.Economy;
 using BrimHouse.Scenes.House;
 using BrimHouse.Scenes.Icons;
+using BrimHouse.Scenes.Settings;
 using BrimHouse.Scenes.Ui;
+using BrimHouse.Settings;
 
 namespace BrimHouse.Scenes.Level;
 
@@ -23,7 +25,7 @@ namespace BrimHouse.Scenes.Level;
 /// </remarks>
 public sealed class LevelHud
 {
-    private const string ControlsHint = "WASD: walk   Mouse: look   E: use   F: open doors   Shift: run   Esc: pause";
+    private const string ControlsHint = "{walk}: walk   Mouse: look   {use}: use   {open}: open doors   {run}: run   {pause}: pause";
     private static readonly Vector2 SlotSize = new(84, 84);
     private const float SlotGap = 14;
     private const float MapSize = 210;
@@ -69,6 +71,10 @@ public sealed class LevelHud
     public GameObject restart { get; private set; } = null!;
     public GameObject home { get; private set; } = null!;
     public GameObject next { get; private set; } = null!;
+
+    public GameObject settings { get; private set; } = null!;
+    /// <summary>The settings screen over the pause panel.</summary>
+    public SettingsScreen Settings { get; private set; } = null!;
 
     public UISCRIPT Ui { get; private set; } = null!;
     public StoreObjectsButtons Inventory { get; private set; } = null!;
@@ -141,7 +147,7 @@ public sealed class LevelHud
 
         // The first tip teaches the first step and stays until that step hides it.
         T1 = Tip(c, "T1", firstTip ?? "", firstTip is not null, 0);
-        T2 = Tip(c, "T2", "Doors: look at one and press F to open it.", false, 12);
+        T2 = Tip(c, "T2", "Doors: look at one and press {open} to open it.", false, 12);
         T3 = Tip(c, "T3", "Miss Brim hears you run. Walk when she is near.", false, 10);
     }
 
@@ -192,7 +198,7 @@ public sealed class LevelHud
         // Only the eight tools can be selected (and dropped); the key shows on those alone.
         if (StoreObjectsButtons.FindToolFor(kind) is { } tool)
         {
-            button.HotKey = Key.D1 + index;
+            Bind(button, GameActions.Slots[index]);
             button.Clicked += () => Inventory.SelectionFor(tool)(index);
         }
     }
@@ -203,24 +209,35 @@ public sealed class LevelHud
         var hooks = player.RequireComponent<MovementHooks>();
         looks ??= Ray = player.GetComponent<raycastescript>() ?? player.AddComponent<raycastescript>();
 
-        trapbtn = UiKit.Button(c, "trapbtn", "Use", 0.5f, 0.5f, new Vector2(0, 84), new Vector2(290, 58), looks.trapfun, Key.E, fontSize: 26).GameObject;
+        trapbtn = Bind(UiKit.Button(c, "trapbtn", "Use", 0.5f, 0.5f, new Vector2(0, 84), new Vector2(290, 58), looks.trapfun, fontSize: 26), GameActions.Use).GameObject;
         trapbtn.SetActive(false);
 
-        open = UiKit.Button(c, "open", "Open", 1, 1, new Vector2(-24, -112), new Vector2(150, 76), looks.openfun, Key.F, UiStyle.SecondaryButton).GameObject;
+        open = Bind(UiKit.Button(c, "open", "Open", 1, 1, new Vector2(-24, -112), new Vector2(150, 76), looks.openfun, color: UiStyle.SecondaryButton),
+            GameActions.Open).GameObject;
         open.RequireComponent<Button>().Interactable = false;
         var doorSound = open.AddComponent<AudioSource>();
         doorSound.Clip = "door_open";
 
         float slotsRight = (ItemTable.SlotCount * SlotSize.X + (ItemTable.SlotCount - 1) * SlotGap) / 2;
-        dropbutton = UiKit.Button(c, "dropbutton", "Drop", 0.5f, 1, new Vector2(slotsRight + 12 + 45, -24), new Vector2(90, 64),
-            () => Inventory.DropButton(), Key.G, UiStyle.DangerButton, 24).GameObject;
+        dropbutton = Bind(UiKit.Button(c, "dropbutton", "Drop", 0.5f, 1, new Vector2(slotsRight + 12 + 45, -24), new Vector2(90, 64),
+            () => Inventory.DropButton(), color: UiStyle.DangerButton, fontSize: 24), GameActions.Drop).GameObject;
 
-        var run = UiKit.Button(c, "runbtn", "Run", 1, 1, new Vector2(-186, -24), new Vector2(150, 76), () => { }, Key.LeftShift);
-        run.PressStarted += hooks.runn;
-        run.PressEnded += hooks.runnkhtam;
+        var run = Bind(UiKit.Button(c, "runbtn", "Run", 1, 1, new Vector2(-186, -24), new Vector2(150, 76), () => { }), GameActions.Run);
+        var settings = scene.Engine.Settings;
+        // Held, the key runs while it is down; toggled, a press starts running and the next press stops it.
+        run.PressStarted += () =>
+        {
+            if (settings.RunToggle && player.Scene.Engine.Store.GetInt("runspeed") == 1) hooks.runnkhtam();
+            else hooks.runn();
+        };
+        run.PressEnded += () =>
+        {
+            if (!settings.RunToggle) hooks.runnkhtam();
+        };
         runbtn = run.GameObject;
         var jump = UiKit.Button(c, "jumpbtn", "Jump", 1, 1, new Vector2(-24, -24), new Vector2(150, 76), () => { }, color: UiStyle.SecondaryButton);
-        jump.KeyLabel = "Space";
+        jump.KeyLabel = GameActions.Name(GameActions.Jump.Key);
+        jump.GameObject.AddComponent<BoundKeyBadge>().action = GameActions.Jump.Name;
         jump.PressStarted += () => scene.Engine.Input.HoldJump(true);
         jump.PressEnded += () => scene.Engine.Input.HoldJump(false);
         jumpbtn = jump.GameObject;
@@ -230,22 +247,23 @@ public sealed class LevelHud
         var plain = hint.AddComponent<Button>();
         plain.HotKey = Key.F1;
         plain.Clicked += hint.AddComponent<buttonScript>().shampootool;
-        var hintText = UiKit.Label(hint, "text", ControlsHint, 0.5f, 0.5f, Vector2.Zero, new Vector2(416, 56), 18);
+        var hintText = UiKit.Label(hint, "text", "", 0.5f, 0.5f, Vector2.Zero, new Vector2(416, 56), 18);
         hintText.Wrap = true;
+        hintText.GameObject.AddComponent<BoundKeysText>().template = ControlsHint;
         hint.AddComponent<HudTip>().seconds = 15f;
     }
 
     private void BuildPauseAndMap(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms)
     {
         var c = cfcanvas;
-        pause = UiKit.Button(c, "pausebtn", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, Key.Escape, fontSize: 30).GameObject;
+        pause = Bind(UiKit.Button(c, "pausebtn", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, fontSize: 30), GameActions.Pause).GameObject;
         // The click sound of every HUD and briefing button; its own object, so it is found while the controls are hidden.
         var click = scene.CreateObject("pause").AddComponent<AudioSource>();
         click.Clip = "ui_click";
-        maphide = UiKit.Button(c, "maphide", "Hide", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mhide, Key.M,
-            UiStyle.SecondaryButton, 22).GameObject;
-        mapshow = UiKit.Button(c, "mapshow", "Map", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mshow, Key.M,
-            UiStyle.SecondaryButton, 22).GameObject;
+        maphide = Bind(UiKit.Button(c, "maphide", "Hide", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mhide,
+            color: UiStyle.SecondaryButton, fontSize: 22), GameActions.Map).GameObject;
+        mapshow = Bind(UiKit.Button(c, "mapshow", "Map", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mshow,
+            color: UiStyle.SecondaryButton, fontSize: 22), GameActions.Map).GameObject;
         mapshow.SetActive(false);
 
         var plan = MinimapPlan.Draw(rooms, "minimap.floor");
@@ -284,19 +302,24 @@ public sealed class LevelHud
         PauseCanvas.AddComponent<Canvas>().SortOrder = 10;
         bg = UiKit.Shade(PauseCanvas, "bg");
         bg.SetActive(false);
-        pausepanel = UiKit.Panel(PauseCanvas, "pausepanel", 0.5f, 0.5f, Vector2.Zero, new Vector2(460, 470), UiStyle.Panel, 28);
+        pausepanel = UiKit.Panel(PauseCanvas, "pausepanel", 0.5f, 0.5f, Vector2.Zero, new Vector2(460, 550), UiStyle.Panel, 28);
         var card = pausepanel.RequireComponent<Image>();
         card.OutlineColor = UiStyle.PanelEdge;
         card.OutlineWidth = 4;
         UiKit.Label(pausepanel, "title", "Paused", 0.5f, 0, new Vector2(0, 56), new Vector2(400, 60), 46, UiStyle.Ink);
-        resume = UiKit.Button(pausepanel, "resume", "Resume", 0.5f, 0, new Vector2(0, 140), new Vector2(300, 66), Ui.resume, Key.Escape).GameObject;
-        restart = UiKit.Button(pausepanel, "restart", "Restart", 0.5f, 0, new Vector2(0, 220), new Vector2(300, 66), Ui.restart, Key.R,
-            UiStyle.SecondaryButton).GameObject;
-        home = UiKit.Button(pausepanel, "home", "Main menu", 0.5f, 0, new Vector2(0, 300), new Vector2(300, 66), Ui.home, Key.H,
-            UiStyle.SecondaryButton).GameObject;
-        next = UiKit.Button(pausepanel, "next", "Levels", 0.5f, 0, new Vector2(0, 380), new Vector2(300, 66), Ui.next, Key.L,
-            UiStyle.SecondaryButton).GameObject;
+        resume = Bind(UiKit.Button(pausepanel, "resume", "Resume", 0.5f, 0, new Vector2(0, 140), new Vector2(300, 66), Ui.resume), GameActions.Resume).GameObject;
+        restart = Bind(UiKit.Button(pausepanel, "restart", "Restart", 0.5f, 0, new Vector2(0, 220), new Vector2(300, 66), Ui.restart,
+            color: UiStyle.SecondaryButton), GameActions.Restart).GameObject;
+        home = Bind(UiKit.Button(pausepanel, "home", "Main menu", 0.5f, 0, new Vector2(0, 300), new Vector2(300, 66), Ui.home,
+            color: UiStyle.SecondaryButton), GameActions.Home).GameObject;
+        next = Bind(UiKit.Button(pausepanel, "next", "Levels", 0.5f, 0, new Vector2(0, 380), new Vector2(300, 66), Ui.next,
+            color: UiStyle.SecondaryButton), GameActions.Levels).GameObject;
+        settings = Bind(UiKit.Button(pausepanel, "settings", "Settings", 0.5f, 0, new Vector2(0, 460), new Vector2(300, 66), OpenSettings,
+            color: UiStyle.SecondaryButton), GameActions.Options).GameObject;
         pausepanel.SetActive(false);
+
+        Settings = SettingsPanel.Build(Root.Scene, 40, CloseSettings);
+        Settings.GameObject.SetActive(false);
     }
 
     private void Wire(GameObject player, ILookController? looks)
@@ -337,6 +360,27 @@ public sealed class LevelHud
         over.Gameplayuicanvas = Gameplayuicanvas;
     }
 
+    private void OpenSettings()
+    {
+        pausepanel.SetActive(false);
+        Settings.GameObject.SetActive(true);
+    }
+
+    private void CloseSettings()
+    {
+        Settings.GameObject.SetActive(false);
+        pausepanel.SetActive(true);
+    }
+
+    /// <summary>Gives a button a rebindable action: its default keys, then whatever the player binds.</summary>
+    public static Button Bind(Button button, GameAction action)
+    {
+        button.HotKey = action.Key;
+        button.PadButton = action.Pad;
+        button.Action = action.Name;
+        return button;
+    }
+
     private static GameObject ChildCanvas(GameObject parent, string name, int sortOrder)
     {
         var go = parent.CreateChild(name);
@@ -358,7 +402,8 @@ public sealed class LevelHud
     {
         var tip = UiKit.Panel(parent, name, 0.5f, 1, new Vector2(0, -150), new Vector2(700, 44), UiStyle.HudChip, 22);
         tip.RequireComponent<Image>().RaycastTarget = false;
-        UiKit.Label(tip, "text", text, 0.5f, 0.5f, Vector2.Zero, new Vector2(680, 40), 21);
+        var label = UiKit.Label(tip, "text", text, 0.5f, 0.5f, Vector2.Zero, new Vector2(680, 40), 21);
+        if (text.Contains('{')) label.GameObject.AddComponent<BoundKeysText>().template = text;
         if (seconds > 0) tip.AddComponent<HudTip>().seconds = seconds;
         tip.SetActive(shown);
         return tip;

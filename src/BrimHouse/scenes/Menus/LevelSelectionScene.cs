@@ -36,7 +36,10 @@ public static class LevelSelectionScene
         var board = UiKit.Panel(canvas, "board", 0.5f, 0.5f, new Vector2(0, 6), new Vector2(1040, 470), Rgba.Hex("#fff3dcd0"), 34);
         board.RequireComponent<Image>().OutlineColor = UiStyle.PanelEdge;
         board.RequireComponent<Image>().OutlineWidth = 4;
-        var banner = UiKit.Panel(canvas, "banner", 0.5f, 0, new Vector2(0, 24), new Vector2(440, 74), UiStyle.Button, 37);
+        // The title sits on a layer of its own above the tiles, which glide in from above the screen behind it.
+        var titleLayer = MenuKit.Layer(scene, "TitleCanvas", 1);
+        var banner = UiKit.Panel(titleLayer, "banner", 0.5f, 0, new Vector2(0, 24), new Vector2(440, 74), UiStyle.Button, 37);
+        banner.RequireComponent<Image>().RaycastTarget = false;
         banner.RequireComponent<Image>().OutlineColor = UiStyle.ButtonEdge;
         banner.RequireComponent<Image>().OutlineWidth = 4;
         UiKit.Label(banner, "title", "Choose a level", 0.5f, 0.5f, Vector2.Zero, new Vector2(420, 64), 42);
@@ -55,9 +58,14 @@ public static class LevelSelectionScene
 
         for (int level = 1; level <= stagecontroller.Levels; level++)
             BuildLevel(canvas, controller, select, level);
+        var pick = canvas.AddComponent<OpenLevelPick>();
+        pick.controller = controller;
+        pick.select = select;
 
         controller.loading = BuildLoading(scene);
         controller.tutorial = BuildTutorial(scene);
+        // The first start shows "How to play": the start's interstitial would cover it, so it is skipped then.
+        controller.loading.RequireComponent<OnEnableAd>().unlessShown = controller.tutorial;
     }
 
     private static Button PageArrow(GameObject canvas, string name, int direction, Action onClick, Key key, PadButton pad)
@@ -88,7 +96,7 @@ public static class LevelSelectionScene
             foreach (var image in controller.images) image.SetActive(false);
             controller.stagebtn(level);
             controller.Engine.Ui.Select(select);
-        }, color: RowColours[i / 3]);
+        }, Key.D1 + i % 6, RowColours[i / 3]);
         tile.Interactable = level == 1;
         controller.btns[i] = tile.GameObject;
         UiKit.Label(tile.GameObject, "caption", "Level", 0, 0.5f, new Vector2(26, -22), new Vector2(120, 30), 24, Rgba.Hex("#fff3dce0"), TextAlign.Left);

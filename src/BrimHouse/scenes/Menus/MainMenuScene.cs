@@ -5,6 +5,7 @@ using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Input;
 using BrimHouse.Platform.UI;
+using BrimHouse.Scenes.Economy;
 using BrimHouse.Scenes.Menus.Art;
 using BrimHouse.Scenes.Ui;
 using BrimHouse.State;
@@ -36,7 +37,7 @@ public static class MainMenuScene
 
         var canvas = MenuKit.Layer(scene, "MenuCanvas", 0);
         MenuKit.ClickSound(canvas);
-        BuildColumn(canvas, main, calls, scene.Engine);
+        BuildColumn(canvas, main, calls, scene);
         main.totalcoins = MenuKit.CoinChip(canvas, "totalcoins", 1, 0, new Vector2(-24, 24));
         BuildPromos(canvas);
         main.ad = BuildAdPanel(canvas, main);
@@ -48,7 +49,7 @@ public static class MainMenuScene
         main.loading = BuildLoading(scene);
     }
 
-    private static void BuildColumn(GameObject canvas, mainscript main, AdsCall calls, Engine engine)
+    private static void BuildColumn(GameObject canvas, mainscript main, AdsCall calls, Scene scene)
     {
         var column = UiKit.Panel(canvas, "column", 0, 0.5f, new Vector2(28, 0), new Vector2(460, 664), Rgba.Hex("#fff3dcd8"), 34);
         var image = column.RequireComponent<Image>();
@@ -72,8 +73,10 @@ public static class MainMenuScene
         for (int i = 0; i < tiles.Length; i++)
         {
             var t = tiles[i];
-            MenuKit.IconButton(column, t.Name, t.Caption, t.Icon, 0.5f, 0, new Vector2(i % 2 == 0 ? -102 : 102, 272 + i / 2 * 100),
+            var tile = MenuKit.IconButton(column, t.Name, t.Caption, t.Icon, 0.5f, 0, new Vector2(i % 2 == 0 ? -102 : 102, 272 + i / 2 * 100),
                 new Vector2(198, 88), t.Click, t.Key, t.Colour, 21);
+            // Two words go on two lines beside the icon rather than over it.
+            tile.GameObject.Transform.FindChild("caption")!.GameObject.RequireComponent<Text>().Wrap = true;
         }
 
         (string Name, string Caption, string Icon, Action Click, Key Key)[] round =
@@ -93,8 +96,11 @@ public static class MainMenuScene
             var caption = MenuKit.Ink(column, r.Name + "_caption", r.Caption, 0.5f, 1, new Vector2(x, -46), new Vector2(88, 26), 14);
             caption.Color = MenuKit.Muted;
         }
-        var quit = UiKit.Button(column, "quit", "Quit", 0.5f, 1, new Vector2(0, -6), new Vector2(150, 34), engine.RequestQuit, Key.Q, UiStyle.DangerButton, 20);
+        var quit = UiKit.Button(column, "quit", "Quit", 0.5f, 1, new Vector2(80, -6), new Vector2(150, 34), QuitDialog.Build(scene), Key.Q, UiStyle.DangerButton, 20);
         quit.GameObject.RequireComponent<Image>().OutlineWidth = 2;
+        var settings = UiKit.Button(column, "settings", "Settings", 0.5f, 1, new Vector2(-80, -6), new Vector2(150, 34),
+            () => scene.Engine.Scenes.LoadScene(Settings.SettingsScene.Name), Key.F10, UiStyle.SecondaryButton, 20);
+        settings.GameObject.RequireComponent<Image>().OutlineWidth = 2;
     }
 
     /// <summary>The little showcase of the maker's other games, switching every two seconds.</summary>
@@ -128,8 +134,9 @@ public static class MainMenuScene
     private static GameObject BuildAdPanel(GameObject canvas, mainscript main)
     {
         var panel = MenuKit.Card(canvas, "ad", 1, 0.5f, new Vector2(-24, 10), new Vector2(340, 330));
-        MenuKit.Ink(panel, "title", "Try our other games!", 0.5f, 0, new Vector2(0, 18), new Vector2(300, 34), 26);
-        MenuKit.CloseButton(panel, "CrossButton", 1, 0, new Vector2(16, -16), main.CrossButton, Key.X);
+        // Left of the close button in the corner.
+        MenuKit.Ink(panel, "title", "Try our other games!", 0.5f, 0, new Vector2(-28, 20), new Vector2(250, 34), 22);
+        MenuKit.CloseButton(panel, "CrossButton", 1, 0, new Vector2(-14, 14), main.CrossButton, Key.X);
 
         var rotation = UiKit.Group(panel, "tiles");
         var ads = rotation.AddComponent<InHouseAds>();
@@ -140,7 +147,7 @@ public static class MainMenuScene
             var tile = UiKit.Button(rotation, i.ToString(), "", 0.5f, 0, new Vector2(0, 62), new Vector2(300, 150), ads.OpenLink, Key.O, Rgba.Hex("#ffffff00"));
             tile.GameObject.RequireComponent<Image>().OutlineWidth = 0;
             MenuKit.Picture(tile.GameObject, "picture", tiles[i].Picture, 0.5f, 0, new Vector2(0, 0), new Vector2(112, 112));
-            MenuKit.Ink(tile.GameObject, "name", tiles[i].Caption, 0.5f, 1, new Vector2(0, 4), new Vector2(300, 32), 24);
+            MenuKit.Ink(tile.GameObject, "name", tiles[i].Caption, 0.5f, 1, new Vector2(0, -6), new Vector2(290, 30), 24);
         }
         MenuKit.RoundButton(panel, "smallAdButtonTrash", MenuPictures.PromoBins, 0.5f, 1, new Vector2(-110, -22), 62, main.smallAdButtonTrash, Key.T, UiStyle.Panel, 0.8f);
         MenuKit.RoundButton(panel, "smallAdButtonSiren", MenuPictures.PromoSiren, 0.5f, 1, new Vector2(-36, -22), 62, main.smallAdButtonSiren, Key.N, UiStyle.Panel, 0.8f);
@@ -149,28 +156,9 @@ public static class MainMenuScene
         return panel;
     }
 
-    private static GameObject BuildStore(Scene scene, mainscript main)
-    {
-        var card = MenuKit.Dialog(scene, "STOREPANEL", 15, new Vector2(760, 500), out var layer);
-        MenuKit.Picture(card, "bag", MenuPictures.Bag, 0.5f, 0, new Vector2(-110, 22), new Vector2(64, 64));
-        MenuKit.Ink(card, "title", "Shop", 0.5f, 0, new Vector2(20, 26), new Vector2(200, 56), 44);
-        MenuKit.CloseButton(card, "EXIT", 1, 0, new Vector2(-18, 18), main.EXIT);
-        (string Name, string Caption, string Icon, Action Click, Key Key)[] offers =
-        [
-            ("watchvideo", "Watch a video: +50 coins", MenuPictures.Video, main.advideo, Key.V),
-            ("wheel", "Spin the Lucky Wheel", MenuPictures.WheelFace, main.INSTANTWIN, Key.W),
-            ("gift", "Open your daily gift", MenuPictures.Gift, main.dailyreward, Key.D),
-            ("girl", "Unlock the girl: 2500 coins", MenuPictures.GirlFace, main.playerselection, Key.C),
-        ];
-        for (int i = 0; i < offers.Length; i++)
-        {
-            var o = offers[i];
-            MenuKit.IconButton(card, o.Name, o.Caption, o.Icon, 0.5f, 0, new Vector2(0, 110 + i * 92), new Vector2(600, 78), o.Click, o.Key,
-                i == 0 ? UiStyle.Button : UiStyle.SecondaryButton, 26);
-        }
-        layer.SetActive(false);
-        return layer;
-    }
+    /// <summary>The shop: the tool store's coins, stars and energy tabs; its tools tab says tools are bought in a level.</summary>
+    private static GameObject BuildStore(Scene scene, mainscript main) =>
+        ToolStorePanel.Build(scene.CreateObject("STOREPANEL"), ray: null, controls: null, main.EXIT, sortOrder: 15).GameObject;
 
     private static GameObject BuildLoading(Scene scene)
     {

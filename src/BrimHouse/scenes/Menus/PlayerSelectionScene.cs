@@ -81,7 +81,8 @@ public static class PlayerSelectionScene
 
     private static GameObject Notice(GameObject canvas, string name, string icon, string text)
     {
-        var card = MenuKit.Card(canvas, name, 0.35f, 1, new Vector2(0, -36), new Vector2(620, 110), 24);
+        // Bottom left, clear of the panel on the right at any window width.
+        var card = MenuKit.Card(canvas, name, 0, 1, new Vector2(40, -36), new Vector2(620, 110), 24);
         MenuKit.Picture(card, "icon", icon, 0, 0.5f, new Vector2(20, 0), new Vector2(70, 70));
         var label = MenuKit.Ink(card, "text", text, 0, 0.5f, new Vector2(104, 0), new Vector2(496, 96), 23, TextAlign.Left);
         label.Wrap = true;

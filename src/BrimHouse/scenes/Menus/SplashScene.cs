@@ -99,7 +99,7 @@ public static class SplashScene
 
     private static void BuildPrivacy(Scene scene)
     {
-        var layer = MenuKit.Layer(scene, "PrivacyCanvas", 100, dialog: true);
+        var layer = MenuKit.Layer(scene, PrivacyPolicy.PanelName, 100, dialog: true);
         var canvas = layer.RequireComponent<Canvas>();
         canvas.Enabled = false;
         // The panel stays over the main menu until it is answered.

@@ -32,7 +32,7 @@ public static class PlayerBuilder
 
         var eye = player.CreateChild("MainCamera", new Vector3(0, EyeHeight - Height / 2, 0));
         eye.Tag = Camera.MainTag;
-        eye.AddComponent<Camera>();
+        eye.AddComponent<Camera>().FollowsPlayerFieldOfView = true;
 
         player.AddComponent<FirstPersonController>();
         player.AddComponent<MovementHooks>();

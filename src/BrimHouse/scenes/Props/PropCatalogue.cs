@@ -17,6 +17,7 @@ public static class PropCatalogue
     static PropCatalogue()
     {
         TrapProps.AddTo(Models);
+        PropDesigns.AddTo(Models);
         SearchProps.AddTo(Models);
     }
 

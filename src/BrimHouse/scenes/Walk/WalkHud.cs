@@ -47,12 +47,13 @@ public sealed class WalkHud : Behaviour
         var pauseCanvas = UiKit.Canvas(scene, "PauseCanvas", sortOrder: 10);
         hud.pausePanel = UiKit.Group(pauseCanvas, "pausepanel");
         UiKit.Shade(hud.pausePanel, "bg");
-        var card = UiKit.Panel(hud.pausePanel, "card", 0.5f, 0.5f, Vector2.Zero, new Vector2(460, 340), UiStyle.Panel, 28);
+        var card = UiKit.Panel(hud.pausePanel, "card", 0.5f, 0.5f, Vector2.Zero, new Vector2(460, 420), UiStyle.Panel, 28);
         card.RequireComponent<Image>().OutlineColor = UiStyle.PanelEdge;
         card.RequireComponent<Image>().OutlineWidth = 4;
-        UiKit.Label(card, "title", "Paused", 0.5f, 0, new Vector2(0, 60), new Vector2(400, 60), 46, UiStyle.Ink);
-        UiKit.Button(card, "resume", "Resume", 0.5f, 0.5f, new Vector2(0, 10), new Vector2(300, 70), hud.Resume, Key.Escape);
-        UiKit.Button(card, "quit", "Quit", 0.5f, 0.5f, new Vector2(0, 100), new Vector2(300, 70), scene.Engine.RequestQuit, Key.Q, UiStyle.DangerButton);
+        UiKit.Label(card, "title", "Paused", 0.5f, 0, new Vector2(0, 50), new Vector2(400, 60), 46, UiStyle.Ink);
+        UiKit.Button(card, "resume", "Resume", 0.5f, 0.5f, new Vector2(0, -30), new Vector2(300, 70), hud.Resume, Key.Escape);
+        UiKit.Button(card, "home", "Main menu", 0.5f, 0.5f, new Vector2(0, 55), new Vector2(300, 70), hud.Home, Key.H, UiStyle.SecondaryButton);
+        UiKit.Button(card, "quit", "Quit", 0.5f, 0.5f, new Vector2(0, 140), new Vector2(300, 70), Menus.QuitDialog.Build(scene), Key.Q, UiStyle.DangerButton);
         hud.pausePanel.SetActive(false);
     }
 
@@ -70,6 +71,12 @@ public sealed class WalkHud : Behaviour
         Time.TimeScale = 0.001f;
         controls.SetActive(false);
         pausePanel.SetActive(true);
+    }
+
+    public void Home()
+    {
+        Time.TimeScale = 1f;
+        Engine.Scenes.LoadScene(Menus.MainMenuScene.Name);
     }
 
     public void Resume()

@@ -17,7 +17,7 @@ public static class Level1
     {
         Number = 1,
         FirstInstruction = "Find the Mouse Trap in the cupboard downstairs",
-        FirstTip = "Look at the mouse trap: the crosshair turns red. Press E to take it.",
+        FirstTip = "Look at the mouse trap: the crosshair turns red. Press {use} to take it.",
         Chain = ["MouseTrap", "table", "paper"],
         Props =
         [
