@@ -12,6 +12,8 @@ namespace BrimHouse.Economy;
 public sealed class energyscript : Behaviour
 {
     public const float CellSeconds = 60f;
+    /// <summary>The first cell of each level is shorter, so every attempt at a level costs some energy.</summary>
+    public const float FirstCellSeconds = 30f;
     public const int RefillPrice = 50;
     /// <summary>Panels over a running level slow it to this, so Miss Brim does not walk on while the popup is up.</summary>
     public const float PopupTimeScale = 0.01f;
@@ -22,7 +24,8 @@ public sealed class energyscript : Behaviour
     public GameObject[] energybar = new GameObject[EnergyStock.Cells];
     /// <summary>Time left in the cell; without it the countdown does not run.</summary>
     public Text? timerText;
-    public float time = CellSeconds;
+    /// <summary>Time left in the current cell; the level's first cell starts at <see cref="FirstCellSeconds"/>.</summary>
+    public float time = FirstCellSeconds;
     public Text bottlecount = null!;
 
     // "   00:00" … "   01:00", made once: the timer changes every second and must not make a string each time.

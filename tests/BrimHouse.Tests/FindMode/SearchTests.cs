@@ -124,10 +124,10 @@ public class SearchTests
     }
 
     [Fact]
-    public void The_shop_all_but_stops_the_search_and_gives_it_back_when_closed()
+    public void The_store_all_but_stops_the_search_and_gives_it_back_when_closed()
     {
         using var rig = new SearchRig();
-        rig.Press(Key.B);
+        rig.Press(Key.Y);
         Assert.True(rig.Shown("storepanel"));
         Assert.Equal(UISCRIPT.PausedTimeScale, rig.Engine.Time.TimeScale);
         Assert.False(rig.Object("cfcanvas").ActiveSelf);

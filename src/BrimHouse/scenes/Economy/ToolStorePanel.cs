@@ -40,14 +40,22 @@ public static class ToolStorePanel
             ("starstab", "Stars", store.starpanelfun, Key.E),
             ("energytab", "Energy", store.energypanelfun, Key.R),
         ];
+        var tabButtons = new Button[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
-            UiKit.Button(card, tabs[i].Name, tabs[i].Caption, 0.5f, 0, new Vector2((i - 1.5f) * 200, 96), new Vector2(184, 54), tabs[i].Click, tabs[i].Key,
-                UiStyle.SecondaryButton, 24);
+            tabButtons[i] = UiKit.Button(card, tabs[i].Name, tabs[i].Caption, 0.5f, 0, new Vector2((i - 1.5f) * 200, 96), new Vector2(184, 54),
+                tabs[i].Click, tabs[i].Key, UiStyle.SecondaryButton, 24);
 
         store.storepanel = ray is null ? ToolsElsewhere(card) : ToolsTab(card, store);
         store.coinpanel = VideoTab(card, "coinpanel", MenuPictures.CoinPile, "Watch a video: +50 coins", store.watchvideoforcoin);
         store.starpanel = VideoTab(card, "starpanel", MenuPictures.Star, "Watch a video: +1 star", store.watchvideoforstar);
         store.energypanel = EnergyTab(card, store);
+        GameObject[] pages = [store.storepanel, store.coinpanel, store.starpanel, store.energypanel];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var mark = tabButtons[i].GameObject.AddComponent<OpenTabMark>();
+            mark.page = pages[i];
+            mark.face = tabButtons[i].GameObject.RequireComponent<Image>();
+        }
 
         store.needmore = EconomyKit.Notice(card, "needmore", "Not enough coins!", new Vector2(-60, -20), 480);
         UiKit.Button(store.needmore, "ok", "OK", 1, 0.5f, new Vector2(110, 0), new Vector2(90, 46), store.enoughcoinpanelclose, Key.Enter, UiStyle.Button, 22);
@@ -122,6 +130,23 @@ public static class ToolStorePanel
             EconomyKit.Offer(tab, packs[i].Name, $"{packs[i].Pack.Bottles} energy bottles", ItemIcons.Energy, packs[i].Pack.Price + " coins",
                 new Vector2(0, 256 + i * 78), new Vector2(600, 64), packs[i].Buy, Key.D1 + i);
         return tab;
+    }
+}
+
+/// <summary>Colours a tab's button while its page is the one shown.</summary>
+public sealed class OpenTabMark : Behaviour
+{
+    public GameObject page = null!;
+    public Image face = null!;
+    private bool? _shown;
+
+    public override void Update()
+    {
+        bool open = page.ActiveSelf;
+        if (open == _shown) return;
+        _shown = open;
+        face.Color = open ? UiStyle.Button : UiStyle.SecondaryButton;
+        face.OutlineColor = face.Color.Scaled(0.72f);
     }
 }
 
