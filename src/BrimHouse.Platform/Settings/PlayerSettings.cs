@@ -10,7 +10,8 @@ public sealed class PlayerSettings
 {
     public static readonly (float Min, float Max) SensitivityRange = (0.1f, 5f);
     public static readonly (float Min, float Max) FieldOfViewRange = (55f, 100f);
-    public static readonly (float Min, float Max) UiScaleRange = (0.8f, 1.25f);
+    /// <summary>Smaller leaves more room; larger than the layouts' own size would not fit a 16:9 window.</summary>
+    public static readonly (float Min, float Max) UiScaleRange = (0.75f, 1f);
     public static readonly int[] FrameCaps = [30, 60, 75, 120, 144, 0];
 
     /// <summary>Mouse look, as a multiple of the game's own turn rate.</summary>

@@ -11,6 +11,9 @@ namespace BrimHouse.Platform.UI;
 public sealed class Canvas : Component
 {
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+
+    /// <summary>The least room, in canvas units, any window gives a layout: the widest menu card and the tallest column.</summary>
+    public static readonly Vector2 MinimumUnits = new(1160, 680);
     public int SortOrder { get; set; }
 
     /// <summary>A dialog layer: while it is shown, buttons of canvases sorted below it take no clicks, keys or selection.</summary>
@@ -35,9 +38,10 @@ public sealed class Canvas : Component
             var screen = Engine.Ui.ScreenSize;
             float lw = MathF.Log2(screen.X / ReferenceResolution.X);
             float lh = MathF.Log2(screen.Y / ReferenceResolution.Y);
-            // The player's UI scale, kept within what leaves the layouts room (about 1000×560 units).
+            // The player's UI scale on top; however wide or narrow the window, the layouts keep at least
+            // MinimumUnits of room, so nothing is cut off.
             float scale = MathF.Pow(2, (lw + lh) * 0.5f) * Engine.Settings.UiScale;
-            return MathF.Min(scale, MathF.Max(MathF.Min(screen.X / 1000f, screen.Y / 560f), MathF.Pow(2, (lw + lh) * 0.5f)));
+            return MathF.Min(scale, MathF.Min(screen.X / MinimumUnits.X, screen.Y / MinimumUnits.Y));
         }
     }
 

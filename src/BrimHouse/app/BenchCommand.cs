@@ -2,12 +2,14 @@ using System.Diagnostics;
 using System.Text.Json;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Rendering;
+using BrimHouse.Platform.Settings;
 using BrimHouse.Scenes;
 
 namespace BrimHouse.App;
 
 /// <summary>
-/// The performance figures: frame rate of the heaviest view in a 1280×720 window against a bare loop drawing
+/// The performance figures: frame rate of the heaviest view in a window of the size asked for (1280×720 unless told)
+/// against a bare loop drawing
 /// the same geometry, headless frames per second, managed bytes per steady frame, and start-up to first frame.
 /// </summary>
 public static class BenchCommand
@@ -21,10 +23,10 @@ public static class BenchCommand
     public sealed record ViewFigures(string View, double MedianFps, double BareMedianFps, double Ratio, double BytesPerFrame, int Triangles, int DrawCalls);
 
     public sealed record Figures(
-        string HeaviestView, double WindowMedianFps, double BareLoopMedianFps, double FrameTimeRatio,
+        int Width, int Height, string HeaviestView, double WindowMedianFps, double BareLoopMedianFps, double FrameTimeRatio,
         double HeadlessFps, double BytesPerSteadyFrame, double StartupMs, IReadOnlyList<ViewFigures> Views);
 
-    public static int Run(GameOptions options, bool json, string? viewFilter = null)
+    public static int Run(GameOptions options, bool json, string? viewFilter = null, WindowSize? size = null)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
@@ -34,15 +36,17 @@ public static class BenchCommand
         var saveDir = Directory.CreateTempSubdirectory("brimhouse-bench-").FullName;
         try
         {
-            var quiet = options with { SaveDir = saveDir, Console = TextWriter.Null };
-            var views = MeasureViews(quiet, viewFilter);
+            size ??= WindowSize.Default;
+            // The game's own settings, not this player's: the figures compare between machines and runs.
+            var quiet = options with { SaveDir = saveDir, Console = TextWriter.Null, Settings = (new PlayerSettings(), []) };
+            var views = MeasureViews(quiet, viewFilter, size);
             if (views.Count == 0)
             {
                 Console.Error.WriteLine($"No view's name contains \"{viewFilter}\".");
                 return 1;
             }
             var heaviest = views.MinBy(v => v.MedianFps)!;
-            var figures = new Figures(heaviest.View, heaviest.MedianFps, heaviest.BareMedianFps, heaviest.Ratio,
+            var figures = new Figures(size.Width, size.Height, heaviest.View, heaviest.MedianFps, heaviest.BareMedianFps, heaviest.Ratio,
                 MeasureHeadless(quiet, heaviest.View), views.Max(v => v.BytesPerFrame), MeasureStartup(saveDir), views);
             Console.WriteLine(json ? JsonSerializer.Serialize(figures, new JsonSerializerOptions { WriteIndented = true }) : Describe(figures));
             return 0;
@@ -53,13 +57,13 @@ public static class BenchCommand
         }
     }
 
-    private static List<ViewFigures> MeasureViews(GameOptions options, string? viewFilter)
+    private static List<ViewFigures> MeasureViews(GameOptions options, string? viewFilter, WindowSize size)
     {
         var results = new List<ViewFigures>();
         using var session = GameSession.Open(options);
         var engine = session.Engine;
         GameContent.Build().InstallInto(engine);
-        using var window = WindowHost.Open(engine, new WindowOptions { TargetFps = 0 });
+        using var window = WindowHost.Open(engine, new WindowOptions(size.Width, size.Height) { TargetFps = 0 });
         foreach (var view in BenchViews.All)
         {
             if (viewFilter is not null && !view.Name.Contains(viewFilter, StringComparison.OrdinalIgnoreCase)) continue;
@@ -119,6 +123,9 @@ public static class BenchCommand
         {
             var start = SelfStartInfo();
             start.ArgumentList.Add("--exit-after-first-frame");
+            start.ArgumentList.Add("--windowed");
+            start.ArgumentList.Add("--size");
+            start.ArgumentList.Add("1280x720");
             start.ArgumentList.Add("--save-dir");
             start.ArgumentList.Add(saveDir);
             start.RedirectStandardOutput = true;
@@ -152,7 +159,7 @@ public static class BenchCommand
         var lines = new List<string>
         {
             $"heaviest view:            {f.HeaviestView}",
-            $"window median fps:        {f.WindowMedianFps:F0} at 1280x720",
+            $"window median fps:        {f.WindowMedianFps:F0} at {f.Width}x{f.Height}",
             $"bare loop median fps:     {f.BareLoopMedianFps:F0} (same geometry, no engine, no UI)",
             $"frame time ratio:         {f.FrameTimeRatio:F2}x the bare loop",
             $"headless frames/s:        {f.HeadlessFps:F0}",

@@ -22,7 +22,7 @@ public static class StoryHints
         Pair(2, r => r.saltactive, "put salt in breakfast", "put salt in the breakfast salt can be found in the kitchen",
             [("saltshaker", "kitchen")]),
         Pair(3, r => r.hammeractive, "On tv is in drawing room you have to break it with hammer",
-            "hammer can be found in kitchen which is upstair or in a bed room", [("television", "drawing")]),
+            "hammer can be found in kitchen which is upstair or in a bed room", [("television", "tvroom")]),
         Pair(4, r => r.kaprayactive, "dress is on upstair in most right room", "scissor is on table out if the house",
             [("wall01 (185)", Upstairs), ("Forbici", Outside)]),
         Pair(5, r => r.pinactive, "put pin on sofa and cover it with cution So Miss'Brim can't see it",

@@ -193,3 +193,31 @@ public class EnergyTests
         Assert.Equal(3, Lit(rig).Count(l => l));
     }
 }
+
+/// <summary>Level 1 as built, from its briefing: play begins frozen when there is no energy left.</summary>
+[Collection(GameRunCollection.Name)]
+public class EnergyAtLevelStartTests
+{
+    [Fact]
+    public void Level_one_on_an_empty_bar_with_no_bottle_begins_under_the_popup_after_the_intro()
+    {
+        using var world = new GameWorld();
+        world.Store.SetInt("bar", 7);
+        world.Store.SetInt("ebottle", 0);
+        world.Store.SetInt("coins", 51);
+        world.Load("scene1");
+        Assert.False(world.Shown("energypopup"));
+        world.Run(7.2f);
+        Assert.True(world.Click("ok"));
+        world.Run(1f);
+        Assert.True(world.Click("skip"));
+        world.Step();
+        Assert.True(world.Shown("energypopup"));
+        Assert.False(world.Object("cfcanvas").ActiveSelf);
+
+        Assert.True(world.Click("usecoins"));
+        Assert.False(world.Shown("energypopup"));
+        Assert.True(world.Object("cfcanvas").ActiveSelf);
+        Assert.Equal((1, -1), (world.Store.GetInt("coins"), world.Store.GetInt("bar")));
+    }
+}

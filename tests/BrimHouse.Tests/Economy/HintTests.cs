@@ -161,3 +161,32 @@ public class HintTests
     }
 }
 
+
+/// <summary>Every hint sends the player where the prop really stands, in each level that is built.</summary>
+[Collection(GameRunCollection.Name)]
+public class HintTruthTests
+{
+    public static TheoryData<int> BuiltLevels => new(Scenes.Levels.LevelDescriptions.All.Select(d => d.Number));
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void Each_place_a_hint_names_is_where_its_prop_stands(int level)
+    {
+        using var world = new GameWorld();
+        world.Store.SetInt("timer", 1);
+        world.Load("scene" + level);
+        foreach (var (prop, where) in StoryHints.ForLevel(level)!.Places)
+        {
+            var at = world.Object(prop).Transform.Position;
+            int storey = at.Y >= Scenes.House.Measures.FloorY(1) - 0.3f ? 1 : 0;
+            string room = Scenes.House.FloorPlan.RoomAt(storey, at.X, at.Z)?.Name ?? StoryHints.Outside;
+            bool truthful = where switch
+            {
+                StoryHints.Upstairs => storey == 1 && room != StoryHints.Outside,
+                StoryHints.Downstairs => storey == 0 && room != StoryHints.Outside,
+                _ => room == where,
+            };
+            Assert.True(truthful, $"level {level}: the hint puts \"{prop}\" {where}, but it stands in {room} (storey {storey})");
+        }
+    }
+}

@@ -125,12 +125,12 @@ public class LevelShopTests
         Key(rig, Platform.Input.Key.Y);
         var store = Economy(rig).Store.GameObject;
         Assert.True(store.ActiveSelf);
-        Click(rig, store, "card/storepanel/" + tool);
+        Click(rig, store, "card/toolspanel/" + tool);
         Assert.Equal(left, rig.Store.GetInt("coins"));
         Assert.Equal(sold ? 1 : 0, rig.ShownIcons().Length);
         Assert.Equal(!sold, Economy(rig).Store.needmore.ActiveSelf);
         if (sold) return;
-        Click(rig, store, "card/needmore/ok");
+        Click(rig, store, "card/needmore/needmoreok");
         Assert.False(Economy(rig).Store.needmore.ActiveSelf);
     }
 
@@ -142,7 +142,7 @@ public class LevelShopTests
         rig.Step();
         Key(rig, Platform.Input.Key.Y);
         var store = Economy(rig).Store;
-        Click(rig, store.GameObject, "card/storepanel/openerstoreitem");
+        Click(rig, store.GameObject, "card/toolspanel/openerstoreitem");
         Assert.True(store.drop.ActiveSelf);
         Assert.Equal(1000, rig.Store.GetInt("coins"));
         Assert.Equal(3, rig.Store.GetInt("counter"));
@@ -154,7 +154,7 @@ public class LevelShopTests
         rig.Engine.Ui.Click(rig.Hud.dropbutton);
         rig.Step();
         Key(rig, Platform.Input.Key.Y);
-        Click(rig, store.GameObject, "card/storepanel/openerstoreitem");
+        Click(rig, store.GameObject, "card/toolspanel/openerstoreitem");
         Assert.Equal(925, rig.Store.GetInt("coins"));
         Assert.Equal(["tr1", "ha2", "pi3", "op4"], rig.ShownIcons());
     }
@@ -164,7 +164,7 @@ public class LevelShopTests
     {
         using var rig = Level(75);
         Key(rig, Platform.Input.Key.Y);
-        Click(rig, Economy(rig).Store.GameObject, "card/storepanel/glovestoreitem");
+        Click(rig, Economy(rig).Store.GameObject, "card/toolspanel/glovestoreitem");
         Assert.True(rig.Ray.gloveactive);
         Assert.Equal(1, rig.Store.GetInt("game"));
     }

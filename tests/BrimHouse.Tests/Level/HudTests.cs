@@ -132,9 +132,15 @@ public class HudTests
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1366, 768)]
-    public void Hud_elements_stay_on_screen_and_do_not_overlap(int width, int height)
+    [InlineData(1024, 768)]
+    [InlineData(1024, 768, 0.75f)]
+    [InlineData(1920, 1080, 0.8f)]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 1080)]
+    public void Hud_elements_stay_on_screen_and_do_not_overlap(int width, int height, float uiScale = 1f)
     {
         using var rig = LevelRig.Load();
+        rig.Engine.Settings.UiScale = uiScale;
         rig.Engine.Ui.ScreenSize = new Vector2(width, height);
         rig.Hud.trapbtn.SetActive(true);
         rig.Step();

@@ -16,7 +16,7 @@ public class SettingsFileTests
             {
               "controls": { "mouseSensitivity": 2.5, "invertY": "yes", "gamepadSensitivity": 99,
                             "keys": { "use": "Q", "fly": "Z", "open": "NoSuchKey" }, "gamepad": { "drop": "Y" } },
-              "display": { "fieldOfView": 80, "width": 1600, "height": 900, "frameCap": 59, "uiScale": 1.1 },
+              "display": { "fieldOfView": 80, "width": 1600, "height": 900, "frameCap": 59, "uiScale": 0.9 },
               "sound": { "master": 0.5, "music": -1 },
               "accessibility": { "pauseOnFocusLoss": false },
               "somethingElse": { "x": 1 }
@@ -27,7 +27,7 @@ public class SettingsFileTests
 
         var d = new PlayerSettings();
         Assert.Equal((2.5f, d.InvertY, d.PadLookSensitivity), (s.MouseSensitivity, s.InvertY, s.PadLookSensitivity));
-        Assert.Equal((80f, 1600, 900, d.FrameCap, 1.1f), (s.FieldOfView, s.WindowWidth, s.WindowHeight, s.FrameCap, s.UiScale));
+        Assert.Equal((80f, 1600, 900, d.FrameCap, 0.9f), (s.FieldOfView, s.WindowWidth, s.WindowHeight, s.FrameCap, s.UiScale));
         Assert.Equal((0.5f, d.MusicVolume, d.EffectsVolume), (s.MasterVolume, s.MusicVolume, s.EffectsVolume));
         Assert.Equal((false, d.Captions), (s.PauseOnFocusLoss, s.Captions));
         Assert.Equal(Key.Q, s.Bindings.KeyFor("use", Key.E));

@@ -45,6 +45,16 @@ internal static class EconomyKit
         return button;
     }
 
+    /// <summary>A tile's price: a tangerine tag with a coin and the amount, at the tile's foot.</summary>
+    public static void PriceTag(GameObject tile, int price, Vector2 size)
+    {
+        var tag = UiKit.Panel(tile, "price", 0.5f, 1, new Vector2(0, -10), size, UiStyle.Button, 14);
+        tag.RequireComponent<Image>().RaycastTarget = false;
+        float coin = size.Y - 10;
+        MenuKit.Picture(tag, "coin", ItemIcons.Coin, 0, 0.5f, new Vector2(6, 0), new Vector2(coin, coin));
+        UiKit.Label(tag, "amount", price.ToString(), 0.5f, 0.5f, new Vector2(coin / 2, 0), new Vector2(size.X - coin - 20, size.Y - 4), size.Y * 0.6f);
+    }
+
     /// <summary>A notice line in a card, hidden until shown.</summary>
     public static GameObject Notice(GameObject card, string name, string text, Vector2 offset, float width = 560)
     {

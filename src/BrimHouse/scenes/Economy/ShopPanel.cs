@@ -55,10 +55,7 @@ public static class ShopPanel
         tile.GameObject.RequireComponent<Image>().OutlineColor = UiStyle.PanelEdge;
         MenuKit.Picture(tile.GameObject, "icon", icon, 0.5f, 0, new Vector2(0, 14), new Vector2(96, 96));
         MenuKit.Ink(tile.GameObject, "name", caption, 0.5f, 0, new Vector2(0, 112), new Vector2(190, 30), 22);
-        var tag = UiKit.Panel(tile.GameObject, "price", 0.5f, 1, new Vector2(0, -10), new Vector2(150, 40), UiStyle.Button, 14);
-        tag.RequireComponent<Image>().RaycastTarget = false;
-        MenuKit.Picture(tag, "coin", ItemIcons.Coin, 0, 0.5f, new Vector2(6, 0), new Vector2(30, 30));
-        UiKit.Label(tag, "amount", price.ToString(), 0.5f, 0.5f, new Vector2(14, 0), new Vector2(100, 36), 24);
+        EconomyKit.PriceTag(tile.GameObject, price, new Vector2(150, 40));
         var sold = MenuKit.Ink(tile.GameObject, "sold", "Bought", 0.5f, 0.5f, Vector2.Zero, new Vector2(190, 40), 26);
         sold.Color = MenuKit.Muted;
         sold.GameObject.SetActive(false);

@@ -58,7 +58,7 @@ public static class ToolStorePanel
         }
 
         store.needmore = EconomyKit.Notice(card, "needmore", "Not enough coins!", new Vector2(-60, -20), 480);
-        UiKit.Button(store.needmore, "ok", "OK", 1, 0.5f, new Vector2(110, 0), new Vector2(90, 46), store.enoughcoinpanelclose, Key.Enter, UiStyle.Button, 22);
+        UiKit.Button(store.needmore, "needmoreok", "OK", 1, 0.5f, new Vector2(110, 0), new Vector2(90, 46), store.enoughcoinpanelclose, Key.Enter, UiStyle.Button, 22);
         store.drop = EconomyKit.Notice(card, "drop", "Your pockets are full: drop a tool first.", new Vector2(0, -20));
         return store;
     }
@@ -73,7 +73,7 @@ public static class ToolStorePanel
 
     private static GameObject ToolsTab(GameObject card, storescript store)
     {
-        var tab = Tab(card, "storepanel");
+        var tab = Tab(card, "toolspanel");
         Action[] buy = [store.shampoostoreitem, store.pinstoreitem, store.palasstoreitem, store.openerstoreitem,
             store.scissorstoreitem, store.trapstoreitem, store.hammerstoreitem, store.glovestoreitem];
         for (int i = 0; i < ToolCatalogue.Store.Count; i++)
@@ -84,17 +84,14 @@ public static class ToolStorePanel
             tile.GameObject.RequireComponent<Image>().OutlineColor = UiStyle.PanelEdge;
             MenuKit.Picture(tile.GameObject, "icon", ItemIcons.ForItem(tool.Code), 0.5f, 0, new Vector2(-40, 14), new Vector2(80, 80));
             MenuKit.Ink(tile.GameObject, "name", tool.Caption, 0.5f, 0, new Vector2(42, 34), new Vector2(100, 40), 20);
-            var tag = UiKit.Panel(tile.GameObject, "price", 0.5f, 1, new Vector2(0, -10), new Vector2(140, 38), UiStyle.Button, 14);
-            tag.RequireComponent<Image>().RaycastTarget = false;
-            MenuKit.Picture(tag, "coin", ItemIcons.Coin, 0, 0.5f, new Vector2(6, 0), new Vector2(28, 28));
-            UiKit.Label(tag, "amount", tool.Price.ToString(), 0.5f, 0.5f, new Vector2(12, 0), new Vector2(90, 34), 22);
+            EconomyKit.PriceTag(tile.GameObject, tool.Price, new Vector2(140, 38));
         }
         return tab;
     }
 
     private static GameObject ToolsElsewhere(GameObject card)
     {
-        var tab = Tab(card, "storepanel");
+        var tab = Tab(card, "toolspanel");
         MenuKit.Picture(tab, "icon", ItemIcons.Hammer, 0.5f, 0, new Vector2(0, 190), new Vector2(130, 130));
         var text = MenuKit.Ink(tab, "text", "Tools are bought inside a level: press Shop or Store while you play, and they go straight into your pockets.",
             0.5f, 0, new Vector2(0, 340), new Vector2(720, 100), 26);

@@ -110,6 +110,7 @@ public sealed class LevelHud
         hud.BuildPauseAndMap(scene, player, rooms);
         hud.BuildPause();
         hud.Wire(player, looks);
+        hud.FollowWindowShape();
         // The search has its own hints and shop, and spends no energy.
         if (looks is null) hud.Economy = LevelEconomy.Build(scene, hud);
         return hud;
@@ -358,6 +359,16 @@ public sealed class LevelHud
         over.Gameplay1minmap = Gameplay1minmap;
         over.Gameplayui = Gameplayui;
         over.Gameplayuicanvas = Gameplayuicanvas;
+    }
+
+    private void FollowWindowShape()
+    {
+        var layout = Root.AddComponent<HudLayout>();
+        layout.canvas = cfcanvas.RequireComponent<Canvas>();
+        layout.msgbox = msgboxObject.RequireComponent<UiRect>();
+        layout.hint = cfcanvas.Transform.FindChild("hint")!.GameObject.RequireComponent<UiRect>();
+        layout.run = runbtn.RequireComponent<UiRect>();
+        layout.open = open.RequireComponent<UiRect>();
     }
 
     private void OpenSettings()

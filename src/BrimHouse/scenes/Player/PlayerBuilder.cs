@@ -34,7 +34,7 @@ public static class PlayerBuilder
         eye.Tag = Camera.MainTag;
         eye.AddComponent<Camera>().FollowsPlayerFieldOfView = true;
 
-        player.AddComponent<FirstPersonController>();
+        eye.AddComponent<HeadBob>().controller = player.AddComponent<FirstPersonController>();
         player.AddComponent<MovementHooks>();
 
         var feetObject = player.CreateChild("footsteps", new Vector3(0, -Height / 2, 0));
