@@ -26,6 +26,20 @@ public sealed class AudioSource : Component
     }
     public bool PlayOnAwake { get; set; }
 
+    private float _pan;
+
+    /// <summary>Stereo balance, −1 left to +1 right; set by whoever places the sound round the listener.</summary>
+    public float Pan
+    {
+        get => _pan;
+        set
+        {
+            if (_pan == value) return;
+            _pan = value;
+            if (IsPlaying) Engine.Audio.Output?.SetPan(this, value);
+        }
+    }
+
     public bool IsPlaying
     {
         get
@@ -48,6 +62,7 @@ public sealed class AudioSource : Component
         _length = clip.LengthSeconds;
         audio.Started(this);
         audio.Output?.Play(clip, Volume * audio.VolumeFor(Music), Loop, this);
+        audio.Output?.SetPan(this, _pan);
     }
 
     public void Stop()

@@ -8,6 +8,8 @@ public interface IAudioOutput
     void Play(AudioClip clip, float volume, bool loop, object voice);
     void Stop(object voice);
     void SetVolume(object voice, float volume);
+    /// <summary>Stereo balance: −1 left, 0 centre, +1 right.</summary>
+    void SetPan(object voice, float pan);
 }
 
 /// <summary>The sound bank and the optional output device. Timing is kept by the engine, so it is the same when silent.</summary>

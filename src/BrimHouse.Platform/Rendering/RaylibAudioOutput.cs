@@ -57,6 +57,12 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (_voices.TryGetValue(voice, out var v)) Raylib.StopSound(v.Voice);
     }
 
+    public void SetPan(object voice, float pan)
+    {
+        // raylib's balance runs from 0 (left) to 1 (right), 0.5 in the middle.
+        if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundPan(v.Voice, 0.5f + 0.5f * Math.Clamp(pan, -1f, 1f));
+    }
+
     public void SetVolume(object voice, float volume)
     {
         if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Voice, volume);

@@ -7,7 +7,8 @@ using BrimHouse.Platform.Core;
 namespace BrimHouse.Play;
 
 /// <summary>
-/// Shows the player what the teacher has noticed: a "?" over her head while she is suspicious, a "!" while she
+/// Shows the player what the teacher has noticed: a "?" over her head while she comes to look, with a meter under
+/// it that fills as she makes out the player (at full she gives chase), and a "!" while she
 /// chases or strikes, each popping up with its sound ("suspicious", "alert").
 /// </summary>
 public sealed class EnemyAwarenessCue : Behaviour
@@ -18,24 +19,33 @@ public sealed class EnemyAwarenessCue : Behaviour
     public GameObject question = null!;
     public GameObject exclamation = null!;
     public AudioSource voice = null!;
+    /// <summary>The meter under the "?"; its fill bar grows from the left with her awareness.</summary>
+    public GameObject meter = null!;
+    public Transform meterFill = null!;
 
+    private AiCharacterController _ai = null!;
     private GameObject? _shown;
     private float _shownFor;
     private Vector3 _restQuestion, _restExclamation;
 
     public override void Awake()
     {
-        GameObject.RequireComponent<AiCharacterController>().StateChanged += OnStateChanged;
+        _ai = GameObject.RequireComponent<AiCharacterController>();
+        _ai.StateChanged += OnStateChanged;
         _restQuestion = question.Transform.LocalPosition;
         _restExclamation = exclamation.Transform.LocalPosition;
         question.SetActive(false);
         exclamation.SetActive(false);
+        meter.SetActive(false);
     }
 
     public override void OnEnable() => Show(null);
 
     public override void LateUpdate()
     {
+        bool metering = _shown == question;
+        if (meter.ActiveSelf != metering) meter.SetActive(metering);
+        if (metering) meterFill.LocalScale = new Vector3(Math.Max(0.02f, _ai.Awareness), 1, 1);
         if (_shown is null) return;
         _shownFor += Time.DeltaTime;
         float pop = Tween(_shownFor / PopSeconds);

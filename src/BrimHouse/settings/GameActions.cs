@@ -29,6 +29,11 @@ public static class GameActions
     public static readonly GameAction Drop = new("drop", "Drop", ActionContext.Play, Key.G, PadButton.RightBumper);
     public static readonly GameAction Map = new("map", "Map", ActionContext.Play, Key.M, PadButton.Back);
     public static readonly GameAction Pause = new("pause", "Pause", ActionContext.Play, Key.Escape, PadButton.Start);
+    public static readonly GameAction Shop = new("shop", "Shop", ActionContext.Play, Key.T, PadButton.LeftBumper);
+    public static readonly GameAction Store = new("store", "Tool store", ActionContext.Play, Key.Y, null);
+    public static readonly GameAction Hint = new("hint", "Hint", ActionContext.Play, Key.H, PadButton.B);
+    public static readonly GameAction Coins = new("coins", "Coins panel", ActionContext.Play, Key.C, null);
+    public static readonly GameAction Stars = new("stars", "Stars panel", ActionContext.Play, Key.V, null);
     public static readonly GameAction Resume = new("resume", "Resume", ActionContext.Panel, Key.Escape, PadButton.B);
     public static readonly GameAction Restart = new("restart", "Restart", ActionContext.Panel, Key.R, PadButton.X);
     public static readonly GameAction Home = new("home", "Main menu", ActionContext.Panel, Key.H, PadButton.Y);
@@ -36,7 +41,7 @@ public static class GameActions
     public static readonly GameAction Options = new("settings", "Settings", ActionContext.Panel, Key.O, PadButton.Back);
 
     public static readonly IReadOnlyList<GameAction> All =
-        [Forward, Back, Left, Right, Run, Jump, Use, Open, .. Slots, Drop, Map, Pause, Resume, Restart, Home, Levels, Options];
+        [Forward, Back, Left, Right, Run, Jump, Use, Open, .. Slots, Drop, Map, Pause, Shop, Store, Hint, Coins, Stars, Resume, Restart, Home, Levels, Options];
 
     public static GameAction? Find(string name)
     {

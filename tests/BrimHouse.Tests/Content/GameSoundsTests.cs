@@ -9,7 +9,7 @@ public class GameSoundsTests
 
     private static readonly (string Name, float Seconds)[] Lengths =
     [
-        ("footstep", 0.35f), ("footstep_grass", 0.35f), ("jump", 0.3f), ("land", 0.35f),
+        ("footstep", 0.35f), ("footstep_grass", 0.35f), ("heelstep", 0.3f), ("heelstep_muffled", 0.3f), ("jump", 0.3f), ("land", 0.35f),
         ("door_open", 0.8f), ("door_close", 0.6f), ("gate", 1.2f), ("window", 0.7f),
         ("ui_click", 0.08f), ("type_tick", 0.05f), ("pickup", 0.45f), ("drop", 0.45f),
         ("coin", 0.7f), ("success", 1.5f), ("caught", 1.2f), ("alert", 0.7f),

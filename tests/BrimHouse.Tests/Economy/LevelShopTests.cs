@@ -210,6 +210,21 @@ public class LevelShopTests
         Assert.Equal((0, 4), (rig.Store.GetInt("coins"), rig.Store.GetInt("ebottle")));
     }
 
+    [Fact]
+    public void The_gamepad_opens_the_shop_and_the_hint_and_B_closes_them()
+    {
+        using var rig = Level(0);
+        Pad(rig, PadButton.LeftBumper);
+        Assert.True(Economy(rig).Shop.ActiveSelf);
+        Pad(rig, PadButton.B);
+        Assert.False(Economy(rig).Shop.ActiveSelf);
+        Pad(rig, PadButton.B);
+        Assert.True(Economy(rig).Hint.GameObject.ActiveSelf);
+        Pad(rig, PadButton.B);
+        Assert.False(Economy(rig).Hint.GameObject.ActiveSelf);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+    }
+
     public enum CloseBy { Button, Escape, PadB }
 
     public static TheoryData<string, float, CloseBy> PanelsAndWays()

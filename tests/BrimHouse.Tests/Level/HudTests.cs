@@ -152,6 +152,7 @@ public class HudTests
             rig.Hud.msgboxObject, rig.Hud.pause, rig.Hud.maphide, rig.Hud.Gameplay1minmap.Transform.GetChild(0).GameObject,
             rig.Hud.trapbtn, rig.Hud.open, rig.Hud.runbtn, rig.Hud.jumpbtn, rig.Hud.dropbutton,
             .. rig.Hud.SlotParents, rig.Hud.T1, rig.Hud.cfcanvas.Transform.Children.Single(c => c.GameObject.Name == "hint").GameObject,
+            .. new[] { "energybar", "hintbutton", "toolstorebutton", "storebutton" }.Select(n => rig.Engine.ActiveScene.FindIncludingInactive(n)).OfType<GameObject>(),
         ];
         var rects = parts.Select(p => (p.Name, Rect: p.RequireComponent<UiRect>().Resolve())).ToArray();
         foreach (var (name, rect) in rects) Assert.True(screen.Contains(rect), $"{name} {rect} is off the {canvas} screen");

@@ -15,6 +15,8 @@ internal sealed class SoundRecorder : IAudioOutput
 
     public void SetVolume(object voice, float volume) { }
 
+    public void SetPan(object voice, float pan) { }
+
     /// <summary>Short silent clips under the names the level plays, so sources can start them.</summary>
     public static SoundBank Bank(params string[] names)
     {

@@ -73,6 +73,12 @@ public static class TeacherBuilder
         cue.question = Mark(marks, "?", AwarenessMarks.QuestionMark.Value);
         cue.exclamation = Mark(marks, "!", AwarenessMarks.ExclamationMark.Value);
         cue.voice = voice;
+        (cue.meter, cue.meterFill) = Meter(marks);
+
+        var steps = enemy.CreateChild("steps").AddComponent<AudioSource>();
+        var sounds = enemy.AddComponent<TeacherSounds>();
+        sounds.steps = steps;
+        sounds.voice = voice;
         return ai;
     }
 
@@ -86,6 +92,25 @@ public static class TeacherBuilder
         granny.AddComponent<WalkerAnimation>().CycleSpeed = TeacherClips.WalkCycleSpeed;
         return granny;
     }
+
+    /// <summary>A dark bar under the "?" with a gold fill that grows from its left end.</summary>
+    private static (GameObject Meter, Transform Fill) Meter(GameObject marks)
+    {
+        const float width = 0.34f, height = 0.05f;
+        var meter = marks.CreateChild("meter", new Vector3(0, -0.2f, 0));
+        var back = meter.AddComponent<MeshRenderer>();
+        back.Mesh = MeshBuilder.Box(new Vector3(width + 0.03f, height + 0.03f, 0.02f));
+        back.Material = MeterBack;
+        var fill = meter.CreateChild("fill", new Vector3(-width / 2, 0, 0.012f));
+        var bar = fill.CreateChild("bar", new Vector3(width / 2, 0, 0)).AddComponent<MeshRenderer>();
+        bar.Mesh = MeshBuilder.Box(new Vector3(width, height, 0.02f));
+        bar.Material = MeterFill;
+        meter.SetActive(false);
+        return (meter, fill.Transform);
+    }
+
+    private static readonly Material MeterBack = new("awareness.meter", Rgba.Hex("#2a1a14")) { Lit = false };
+    private static readonly Material MeterFill = new("awareness.fill", Rgba.Hex("#ffd24a")) { Lit = false };
 
     private static GameObject Mark(GameObject parent, string name, MeshData mesh)
     {

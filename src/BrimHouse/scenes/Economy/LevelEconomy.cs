@@ -8,6 +8,7 @@ using BrimHouse.Scenes.Level;
 using BrimHouse.Scenes.Menus;
 using BrimHouse.Scenes.Menus.Art;
 using BrimHouse.Scenes.Ui;
+using BrimHouse.Settings;
 
 namespace BrimHouse.Scenes.Economy;
 
@@ -51,22 +52,22 @@ public sealed class LevelEconomy
     {
         var c = hud.cfcanvas;
         var column = UiKit.Group(c, "economybuttons");
-        MenuKit.IconButton(column, "storebutton", "Shop", MenuPictures.Bag, 0, 1, new Vector2(20, -98), ButtonSize, hud.Ray.store, Key.T,
-            UiStyle.SecondaryButton, 24);
-        MenuKit.IconButton(column, "toolstorebutton", "Store", ItemIcons.Hammer, 0, 1, new Vector2(20, -166), ButtonSize, Store.openstore, Key.Y,
-            UiStyle.SecondaryButton, 24);
-        MenuKit.IconButton(column, "hintbutton", "Hint", MenuPictures.Star, 0, 1, new Vector2(20, -234), ButtonSize, Hint.hints, Key.H,
-            UiStyle.Button, 24);
-        Plus(c, "buycoins", hud.cointext, Currency.buycoins, Key.C);
-        Plus(c, "buystars", hud.startext, Currency.buystars, Key.V);
+        LevelHud.Bind(MenuKit.IconButton(column, "storebutton", "Shop", MenuPictures.Bag, 0, 1, new Vector2(20, -98), ButtonSize, hud.Ray.store, null,
+            UiStyle.SecondaryButton, 24), GameActions.Shop);
+        LevelHud.Bind(MenuKit.IconButton(column, "toolstorebutton", "Store", ItemIcons.Hammer, 0, 1, new Vector2(20, -166), ButtonSize, Store.openstore,
+            null, UiStyle.SecondaryButton, 24), GameActions.Store);
+        LevelHud.Bind(MenuKit.IconButton(column, "hintbutton", "Hint", MenuPictures.Star, 0, 1, new Vector2(20, -234), ButtonSize, Hint.hints, null,
+            UiStyle.Button, 24), GameActions.Hint);
+        Plus(c, "buycoins", hud.cointext, Currency.buycoins, GameActions.Coins);
+        Plus(c, "buystars", hud.startext, Currency.buystars, GameActions.Stars);
     }
 
     /// <summary>A round "+" at the right end of a HUD counter.</summary>
-    private static void Plus(GameObject controls, string name, Text counter, Action open, Key key)
+    private static void Plus(GameObject controls, string name, Text counter, Action open, GameAction action)
     {
         var chip = counter.Transform.Parent!.GameObject.RequireComponent<UiRect>();
         var at = new Vector2(chip.Position.X + chip.Size.X - 24, chip.Position.Y + chip.Size.Y / 2 - 19);
-        var plus = UiKit.Button(controls, name, "+", 0, 0, at, new Vector2(38, 38), open, key, UiStyle.Button, 30);
+        var plus = LevelHud.Bind(UiKit.Button(controls, name, "+", 0, 0, at, new Vector2(38, 38), open, color: UiStyle.Button, fontSize: 30), action);
         plus.GameObject.RequireComponent<Image>().Shape = ImageShape.Circle;
     }
 }

@@ -16,8 +16,14 @@ public sealed class HudLayout : Behaviour
 
     public Canvas canvas = null!;
     public UiRect msgbox = null!, hint = null!, run = null!, open = null!;
+    /// <summary>The slots' group and the drop button beside them, which move together.</summary>
+    public UiRect slots = null!, drop = null!;
+    /// <summary>Where the bottom-left display is looked for, by name, once it is there.</summary>
+    public GameObject displays = null!;
+    public const string BottomLeftName = "energybar";
+    private const float Gap = 12;
 
-    private Vector2 _msgboxWide, _hintWide, _runWide, _openWide;
+    private Vector2 _msgboxWide, _hintWide, _runWide, _openWide, _dropWide;
     private bool? _narrowShown;
 
     public override void Awake()
@@ -26,6 +32,7 @@ public sealed class HudLayout : Behaviour
         _hintWide = hint.Position;
         _runWide = run.Position;
         _openWide = open.Position;
+        _dropWide = drop.Position;
     }
 
     public override void LateUpdate()
@@ -38,5 +45,18 @@ public sealed class HudLayout : Behaviour
         // Run takes open's place above jump; open goes one row higher.
         run.Position = narrow ? new Vector2(_openWide.X, _openWide.Y) : _runWide;
         open.Position = narrow ? _openWide + new Vector2(0, _openWide.Y - _runWide.Y) : _openWide;
+        float shift = narrow ? SlotsShift() : 0;
+        slots.Position = new Vector2(shift, 0);
+        drop.Position = _dropWide + new Vector2(shift, 0);
+    }
+
+    /// <summary>How far right the slots must go to clear the bottom-left display.</summary>
+    private float SlotsShift()
+    {
+        if (displays.Transform.FindChild(BottomLeftName) is not { } left) return 0;
+        float leftEdge = float.MaxValue;
+        foreach (var child in slots.GameObject.Transform.Children)
+            if (child.GameObject.Name.StartsWith("slot")) leftEdge = MathF.Min(leftEdge, child.GameObject.RequireComponent<UiRect>().Resolve().Left);
+        return MathF.Max(0, left.GameObject.RequireComponent<UiRect>().Resolve().Right + Gap - leftEdge);
     }
 }

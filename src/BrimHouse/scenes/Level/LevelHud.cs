@@ -80,6 +80,7 @@ public sealed class LevelHud
     public StoreObjectsButtons Inventory { get; private set; } = null!;
     public raycastescript Ray { get; private set; } = null!;
     public MinimapView Minimap { get; private set; } = null!;
+    public CaptionOverlay Captions { get; private set; } = null!;
     /// <summary>Energy, shops, coin and star panels and hints.</summary>
     /// <summary>The story level's economy; null in the search.</summary>
     public LevelEconomy Economy { get; private set; } = null!;
@@ -105,6 +106,7 @@ public sealed class LevelHud
         hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
 
         hud.BuildDisplays(firstInstruction, firstTip);
+        hud.Captions = LevelCaptions.Build(hud.Gameplayuicanvas);
         hud.BuildSlots();
         hud.BuildControls(scene, player, looks);
         hud.BuildPauseAndMap(scene, player, rooms);
@@ -369,6 +371,9 @@ public sealed class LevelHud
         layout.hint = cfcanvas.Transform.FindChild("hint")!.GameObject.RequireComponent<UiRect>();
         layout.run = runbtn.RequireComponent<UiRect>();
         layout.open = open.RequireComponent<UiRect>();
+        layout.slots = TOOLbox.RequireComponent<UiRect>();
+        layout.drop = dropbutton.RequireComponent<UiRect>();
+        layout.displays = Gameplayuicanvas;
     }
 
     private void OpenSettings()

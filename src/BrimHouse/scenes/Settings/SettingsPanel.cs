@@ -18,6 +18,8 @@ public static class SettingsPanel
 {
     public const string LayerName = "SettingsCanvas";
     private static readonly Vector2 CardSize = new(1120, 650);
+    // Thirteen rows a column fit above the Back button.
+    private const float RowPitch = 30;
     private static readonly string[] Tabs = ["Controls", "Keys", "Display", "Sound", "Accessibility"];
 
     /// <summary>Builds the panel into a scene; <paramref name="onClose"/> is what Back does.</summary>
@@ -99,14 +101,14 @@ public static class SettingsPanel
         {
             var action = GameActions.All[i];
             float x = 30 + i / perColumn * 530;
-            float y = 22 + i % perColumn * 34;
+            float y = 22 + i % perColumn * RowPitch;
             var label = MenuKit.Ink(page, action.Name + "_label", action.Label, 0, 0, new Vector2(x, y), new Vector2(210, 30), 19, TextAlign.Left);
             label.Color = UiStyle.Ink;
-            var key = KeyButton(page, action.Name + "_key", new Vector2(x + 220, y), new Vector2(130, 30), () => screen.StartKeyCapture(action));
-            var pad = KeyButton(page, action.Name + "_pad", new Vector2(x + 360, y), new Vector2(150, 30), () => screen.StartPadCapture(action));
+            var key = KeyButton(page, action.Name + "_key", new Vector2(x + 220, y), new Vector2(130, RowPitch - 3), () => screen.StartKeyCapture(action));
+            var pad = KeyButton(page, action.Name + "_pad", new Vector2(x + 360, y), new Vector2(150, RowPitch - 3), () => screen.StartPadCapture(action));
             screen.keyRows.Add(new SettingsScreen.KeyRow(action, key.Text, key.Face, pad.Text, pad.Face));
         }
-        float bottom = 22 + perColumn * 34 + 4;
+        float bottom = 22 + perColumn * RowPitch + 4;
         var conflicts = MenuKit.Ink(page, "conflicts", "", 0, 0, new Vector2(30, bottom), new Vector2(800, 30), 18, TextAlign.Left);
         conflicts.Color = Rgba.Hex("#c0392b");
         conflicts.Wrap = true;

@@ -13,7 +13,7 @@ public static class GameSounds
 
     private static readonly Func<AudioClip>[] Recipes =
     [
-        Footstep, FootstepGrass, Jump, Land,
+        Footstep, FootstepGrass, HeelStep, HeelStepMuffled, Jump, Land,
         DoorOpen, DoorClose, Gate, Window,
         UiClick, TypeTick, Pickup, Drop, Coin, Success, Caught, Alert, Suspicious,
         AmbientHouse, MusicMenu,
@@ -41,6 +41,19 @@ public static class GameSounds
         .Noise(White, at: 0.09f, length: 0.14f, amp: 0.3f, Hit(0.005f, 0.12f), lowPass: 4000f, highPass: 1500f)
         .Noise(Brown, at: 0f, length: 0.12f, amp: 0.5f, Hit(0.004f, 0.1f), lowPass: 500f) // soft earth
         .Normalize(Peak).ToClip("footstep_grass");
+
+    /// <summary>Miss Brim's shoes: a hard heel click over a thud, so her steps are told from the player's own.</summary>
+    private static AudioClip HeelStep() => Synth(0.3f, seed: 21)
+        .Noise(White, at: 0f, length: 0.05f, amp: 0.6f, Hit(0.001f, 0.04f), lowPass: 6000f, highPass: 1800f)
+        .Tone(Sine, 220f, at: 0f, length: 0.08f, amp: 0.5f, Hit(0.002f, 0.07f), glideTo: 120f)
+        .Noise(Brown, at: 0.01f, length: 0.14f, amp: 0.7f, Hit(0.004f, 0.1f), lowPass: 1100f)
+        .Normalize(Peak).ToClip("heelstep");
+
+    /// <summary>The same steps heard through a wall or a shut door: the click gone, only the thud.</summary>
+    private static AudioClip HeelStepMuffled() => Synth(0.3f, seed: 22)
+        .Tone(Sine, 150f, at: 0f, length: 0.1f, amp: 0.6f, Hit(0.004f, 0.09f), glideTo: 80f)
+        .Noise(Brown, at: 0f, length: 0.16f, amp: 0.8f, Hit(0.006f, 0.12f), lowPass: 420f)
+        .Normalize(Peak).ToClip("heelstep_muffled");
 
     private static AudioClip Jump() => Synth(0.3f, seed: 3)
         .Tone(Triangle, 260f, at: 0f, length: 0.22f, amp: 0.5f, Hit(0.005f, 0.22f), glideTo: 620f)

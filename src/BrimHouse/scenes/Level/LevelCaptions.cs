@@ -1,0 +1,29 @@
+using System.Numerics;
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.UI;
+using BrimHouse.Play;
+using BrimHouse.Scenes.Ui;
+
+namespace BrimHouse.Scenes.Level;
+
+/// <summary>The caption lines of a level's HUD, at the lower left.</summary>
+public static class LevelCaptions
+{
+    private const int LineCount = 3;
+    private static readonly Vector2 LineSize = new(520, 38);
+
+    public static CaptionOverlay Build(GameObject canvas)
+    {
+        var group = UiKit.Group(canvas, CaptionOverlay.ObjectName);
+        var lines = new Text[LineCount];
+        for (int i = 0; i < LineCount; i++)
+        {
+            var panel = UiKit.Panel(group, "line" + i, 0, 1, new Vector2(20, -140 - i * (LineSize.Y + 6)), LineSize, UiStyle.HudChip, 12);
+            panel.RequireComponent<Image>().RaycastTarget = false;
+            lines[i] = UiKit.Label(panel, "text", "", 0, 0.5f, new Vector2(14, 0), LineSize - new Vector2(24, 4), 20, UiStyle.White, TextAlign.Left);
+        }
+        var overlay = group.AddComponent<CaptionOverlay>();
+        overlay.lines = lines;
+        return overlay;
+    }
+}
