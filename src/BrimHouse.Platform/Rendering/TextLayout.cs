@@ -31,10 +31,17 @@ internal sealed class TextLayout
         _size = size;
         _maxWidth = maxWidth;
         _wrap = wrap;
+        // A one-line text that changes (a countdown, a balance) reuses its buffer when the new text is as long.
+        byte[]? previous = _lines.Count == 1 ? _lines[0] : null;
         _lines.Clear();
         _widths.Clear();
         _starts.Clear();
         _lengths.Clear();
+        if (!wrap && !text.Contains('\n'))
+        {
+            AddLine(text, fonts, previous);
+            return;
+        }
         foreach (var paragraph in text.Split('\n'))
         {
             if (!wrap) { AddLine(paragraph, fonts); continue; }
@@ -53,11 +60,11 @@ internal sealed class TextLayout
         }
     }
 
-    private void AddLine(string line, FontSet fonts)
+    private void AddLine(string line, FontSet fonts, byte[]? reuse = null)
     {
         _starts.Add(_starts.Count == 0 ? 0 : _starts[^1] + _lengths[^1] + 1);
         _lengths.Add(line.Length);
-        _lines.Add(Utf8(line));
+        _lines.Add(Utf8(line, reuse));
         _widths.Add(Measure(line, fonts));
     }
 
@@ -77,10 +84,12 @@ internal sealed class TextLayout
         return Math.Min(i, utf8.Length - 1);
     }
 
-    private static byte[] Utf8(string s)
+    private static byte[] Utf8(string s, byte[]? reuse)
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
+        int count = Encoding.UTF8.GetByteCount(s);
+        var bytes = reuse is not null && reuse.Length == count + 1 ? reuse : new byte[count + 1];
         Encoding.UTF8.GetBytes(s, bytes);
+        bytes[count] = 0;
         return bytes;
     }
 }

@@ -40,6 +40,8 @@ public sealed class WindowHost : IDisposable
     // Keys pressed since the last frame, from the window system's queue: a tap pressed and let go between two
     // frames still counts as one frame down.
     private readonly bool[] _tapped = new bool[512];
+    private readonly QuickClicks? _quickClicks;
+    private bool _mouseWasDown;
 
     private WindowHost(WindowOptions options)
     {
@@ -53,6 +55,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
         Raylib.SetTargetFPS(options.TargetFps);
+        if (_readsDevices) _quickClicks = QuickClicks.TryOpen();
     }
 
     /// <summary>Why a window cannot open here, or null when it can. Raylib crashes rather than failing politely.</summary>
@@ -262,6 +265,7 @@ public sealed class WindowHost : IDisposable
             _gpu.Dispose();
         }
         Raylib.CloseWindow();
+        _quickClicks?.Dispose();
     }
 
     private void SyncScreenSize() =>
@@ -280,10 +284,17 @@ public sealed class WindowHost : IDisposable
         // The first delta after capturing the cursor jumps by half the window.
         next.MouseDelta = _skipMouseDelta || !_cursorLocked ? Vector2.Zero : delta;
         _skipMouseDelta = false;
-        next.MouseLeft = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        int presses = _quickClicks?.TakePresses() ?? 0;
+        // A click pressed and let go since the last frame left the button up: it is down for this frame, up the next.
+        bool missed = presses > 0 && !down && !_mouseWasDown && Raylib.IsWindowFocused() && InsideWindow(next.MousePosition);
+        next.MouseLeft = down || missed;
+        _mouseWasDown = down;
         next.MouseWheel = Raylib.GetMouseWheelMove();
         FeedGamepad(next);
     }
+
+    private static bool InsideWindow(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight();
 
     private void ApplyCursorLock()
     {

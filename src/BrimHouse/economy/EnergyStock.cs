@@ -52,7 +52,7 @@ public readonly struct EnergyStock
     public bool AddBottles(int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        Bottles = (int)Math.Min(int.MaxValue, (long)Math.Max(0, Bottles) + count);
+        _store.AddInt(BottlesKey, count);
         if (!IsEmpty || Bottles <= 0) return false;
         Bottles -= 1;
         Bar = Full;
