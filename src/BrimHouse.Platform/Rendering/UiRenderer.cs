@@ -72,7 +72,7 @@ internal sealed class UiRenderer : IDisposable
     private void DrawTree(GameObject go, float scale, float tint)
     {
         if (!go.ActiveInHierarchy) return;
-        if (go.GetComponent<Canvas>() is { Enabled: false }) return;
+        if (go.GetComponent<Canvas>() is { Enabled: false } or { Drawn: false }) return;
         var rect = UiRect.RectOf(go);
         var button = go.GetComponent<Button>();
         float t = tint;

@@ -16,6 +16,9 @@ public sealed class Canvas : Component
     public static readonly Vector2 MinimumUnits = new(1160, 680);
     public int SortOrder { get; set; }
 
+    /// <summary>Whether the layer is drawn. An undrawn layer still takes part: its buttons keep their keys and clicks.</summary>
+    public bool Drawn { get; set; } = true;
+
     /// <summary>A dialog layer: while it is shown, buttons of canvases sorted below it take no clicks, keys or selection.</summary>
     public bool BlocksInputBelow { get; set; }
 

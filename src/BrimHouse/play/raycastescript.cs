@@ -211,15 +211,18 @@ public sealed partial class raycastescript : Behaviour, ILookController
     internal void Look(in RaycastHit hit)
     {
         var seen = hit.HitObject;
+        // Open works on the door under the crosshair only: looking from a door to anything else (a wall, a shelf)
+        // takes the offer away, so F never swings a door the player is no longer looking at.
+        if (hit.Tag != Interactable || TargetTable.FindDoor(seen.Name) is null) OpenButton().Interactable = false;
         switch (hit.Tag)
         {
             case Collectable:
                 LookAtTarget(seen);
                 break;
             case Interactable:
-                SetAim(AimRed);
                 if (TargetTable.FindDoor(seen.Name) is { } row)
                 {
+                    SetAim(AimRed);
                     OpenButton().Interactable = true;
                     Store.SetString("anim", row.Code);
                     Remember(row.Remembers, seen);

@@ -89,7 +89,12 @@ public class HouseLevelTests
         Press(rig, Key.F);
         Assert.Equal("open", animator.CurrentState);
         rig.Run(1.5f);
-        rig.AimAt(door.GetComponentInChildren<BoxCollider>()!.Transform.Position);
+        // Looking away from the open leaf (at the floor), F leaves it be: it acts only on the door in the crosshair.
+        rig.AimAt(rig.Player.Transform.Position + new Vector3(0.3f, -0.9f, 0));
+        Press(rig, Key.F);
+        Assert.Equal("open", animator.CurrentState);
+        var box = door.GetComponentInChildren<BoxCollider>()!;
+        rig.AimAt(box.Transform.TransformPoint(box.Center));
         Press(rig, Key.F);
         Assert.Equal("close", animator.CurrentState);
     }

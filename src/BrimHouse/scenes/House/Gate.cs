@@ -12,7 +12,7 @@ namespace BrimHouse.Scenes.House;
 internal static class Gate
 {
     public const float HalfWidth = 1.5f;
-    private const float LeafHeight = 1.3f, SwingSeconds = 1.4f;
+    private const float LeafHeight = 1.3f, SwingSeconds = 1.4f, GateReach = 2.0f;
 
     public static void Build(BuildContext site)
     {
@@ -20,8 +20,9 @@ internal static class Gate
         var gate = site.Moving.CreateChild("gate", at);
         gate.Tag = Doors.Tag;
         var collider = gate.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0, 1.5f, 0);
-        collider.Size = new Vector3(2 * HalfWidth, 3.0f, 0.12f);
+        // A little over head height, so a player looking straight at the gate is offered it, but not one looking at the sky.
+        collider.Center = new Vector3(0, GateReach / 2, 0);
+        collider.Size = new Vector3(2 * HalfWidth, GateReach, 0.12f);
 
         site.Fixtures.Add("gate", gate);
         var model = gate.CreateChild("mian");

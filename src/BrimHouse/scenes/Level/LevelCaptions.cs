@@ -24,6 +24,7 @@ public static class LevelCaptions
         }
         var overlay = group.AddComponent<CaptionOverlay>();
         overlay.lines = lines;
+        group.AddComponent<SoundCaptions>().overlay = overlay;
         return overlay;
     }
 }

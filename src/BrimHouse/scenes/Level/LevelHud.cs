@@ -25,7 +25,9 @@ namespace BrimHouse.Scenes.Level;
 /// </remarks>
 public sealed class LevelHud
 {
-    private const string ControlsHint = "{walk}: walk   Mouse: look   {use}: use   {open}: open doors   {run}: run   {pause}: pause";
+    private const string ControlsHint =
+        "{walk}: walk   Mouse: look   {run}: run   {jump}: jump   {use}: use   {open}: open the door in the crosshair   " +
+        "{slot1}–{slot4}: pick a tool   {drop}: drop it   {map}: map   {pause}: pause";
     private static readonly Vector2 SlotSize = new(84, 84);
     private const float SlotGap = 14;
     private const float MapSize = 210;
@@ -245,12 +247,14 @@ public sealed class LevelHud
         jump.PressEnded += () => scene.Engine.Input.HoldJump(false);
         jumpbtn = jump.GameObject;
 
-        var hint = UiKit.Panel(c, "hint", 0, 0, new Vector2(20, 100), new Vector2(440, 62), UiStyle.HudChip, 18);
+        HideTouchButtons(c, open, dropbutton, runbtn, jumpbtn);
+
+        var hint = UiKit.Panel(c, "hint", 0, 0, new Vector2(20, 100), new Vector2(440, 120), UiStyle.HudChip, 18);
         // F1 drops the hint's backing, leaving the bare keys over the view.
         var plain = hint.AddComponent<Button>();
         plain.HotKey = Key.F1;
         plain.Clicked += hint.AddComponent<buttonScript>().shampootool;
-        var hintText = UiKit.Label(hint, "text", "", 0.5f, 0.5f, Vector2.Zero, new Vector2(416, 56), 18);
+        var hintText = UiKit.Label(hint, "text", "", 0.5f, 0.5f, Vector2.Zero, new Vector2(416, 112), 18);
         hintText.Wrap = true;
         hintText.GameObject.AddComponent<BoundKeysText>().template = ControlsHint;
         hint.AddComponent<HudTip>().seconds = 15f;
@@ -395,6 +399,18 @@ public sealed class LevelHud
         button.PadButton = action.Pad;
         button.Action = action.Name;
         return button;
+    }
+
+    /// <summary>
+    /// On the desktop the run, jump, open and drop buttons are for touch screens only: they move to a layer of the
+    /// controls canvas that is not drawn, so their keys still work (and the controls canvas still freezes the player
+    /// when it is switched off) without crowding the view with buttons the captured mouse cannot click.
+    /// </summary>
+    private static void HideTouchButtons(GameObject controls, params GameObject[] buttons)
+    {
+        var layer = ChildCanvas(controls, "touchbuttons", 0);
+        layer.RequireComponent<Canvas>().Drawn = false;
+        foreach (var b in buttons) b.Transform.SetParent(layer.Transform, keepWorldPose: false);
     }
 
     private static GameObject ChildCanvas(GameObject parent, string name, int sortOrder)
