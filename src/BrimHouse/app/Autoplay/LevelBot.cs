@@ -41,7 +41,6 @@ public sealed class LevelBot : IShownBot
     private const float GapeDistance = 2.5f;
     // A door leaf is about 1.1 m wide; the player's body adds the rest.
     private const float DoorSwingClearance = 1.5f;
-    private const float PrankShowSeconds = 0.45f;
     private const float DoorSwingSeconds = 1.1f;
 
     private readonly LevelDescription _level;
@@ -75,11 +74,14 @@ public sealed class LevelBot : IShownBot
     /// <summary>Raised when the briefing can be closed, just before the bot presses OK.</summary>
     public event Action? BriefingRead;
 
-    /// <summary>Raised a moment after the last step, the prank in view (for the pictures).</summary>
+    /// <summary>Raised a moment after the last step, while the bot still looks at the prank it has just played.</summary>
     public event Action? PrankDone;
 
     /// <summary>Raised a few seconds into the play, the HUD up and the bot on its way.</summary>
     public event Action? PlayUnderWay;
+
+    /// <summary>How long after the last step the prank is pictured: long enough for a door to swing or a thing to fall.</summary>
+    private const float PrankShownAfter = 1.2f;
 
     public BotOutcome Play(float maxSeconds = 900)
     {
@@ -121,12 +123,11 @@ public sealed class LevelBot : IShownBot
             if (!Reach(StandingPlace(target), name, ActSeconds)) return;
             if (!Act(target, code)) return;
             _log.WriteLine($"done: {code}");
-            if (code == _level.Chain[^1] && PrankDone is not null)
-            {
-                // A moment for the prank to show before the picture.
-                Run(PrankShowSeconds);
-                PrankDone();
-            }
+        }
+        if (PrankDone is not null)
+        {
+            Run(PrankShownAfter);
+            PrankDone();
         }
         _log.WriteLine("out to the exit");
         Reach(_engine.Find("finishpoint")!.Transform.Position, "exit", 0, ExitDistance, () => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);
