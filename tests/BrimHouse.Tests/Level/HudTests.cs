@@ -153,6 +153,7 @@ public class HudTests
             rig.Hud.trapbtn, rig.Hud.open, rig.Hud.runbtn, rig.Hud.jumpbtn, rig.Hud.dropbutton,
             .. rig.Hud.SlotParents, rig.Hud.T1, rig.Hud.cfcanvas.Transform.Children.Single(c => c.GameObject.Name == "hint").GameObject,
             .. new[] { "energybar", "hintbutton", "toolstorebutton", "storebutton" }.Select(n => rig.Engine.ActiveScene.FindIncludingInactive(n)).OfType<GameObject>(),
+            .. rig.Hud.Captions.lines.Select(l => l.GameObject.Transform.Parent!.GameObject),
         ];
         var rects = parts.Select(p => (p.Name, Rect: p.RequireComponent<UiRect>().Resolve())).ToArray();
         foreach (var (name, rect) in rects) Assert.True(screen.Contains(rect), $"{name} {rect} is off the {canvas} screen");

@@ -10,7 +10,7 @@ namespace BrimHouse.Scenes.Level;
 public static class LevelCaptions
 {
     private const int LineCount = 3;
-    private static readonly Vector2 LineSize = new(520, 38);
+    private static readonly Vector2 LineSize = new(410, 38);
 
     public static CaptionOverlay Build(GameObject canvas)
     {
@@ -18,7 +18,8 @@ public static class LevelCaptions
         var lines = new Text[LineCount];
         for (int i = 0; i < LineCount; i++)
         {
-            var panel = UiKit.Panel(group, "line" + i, 0, 1, new Vector2(20, -140 - i * (LineSize.Y + 6)), LineSize, UiStyle.HudChip, 12);
+            // Above the energy bar and the hint, store and shop buttons of the lower left.
+            var panel = UiKit.Panel(group, "line" + i, 0, 1, new Vector2(20, -312 - i * (LineSize.Y + 6)), LineSize, UiStyle.HudChip, 12);
             panel.RequireComponent<Image>().RaycastTarget = false;
             lines[i] = UiKit.Label(panel, "text", "", 0, 0.5f, new Vector2(14, 0), LineSize - new Vector2(24, 4), 20, UiStyle.White, TextAlign.Left);
         }
