@@ -76,7 +76,9 @@ public static class LevelBuilder
     private static GameObject BuildProp(Scene scene, PropRow row, LevelSite site, LevelParts parts, GameObject? group = null)
     {
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -row.Yaw * MathF.PI / 180f);
-        var at = row.HeldBy is null ? site[row.At] : Vector3.Zero;
+        var on = row.At.Object is { } name ? parts[name].Transform : null;
+        var at = row.HeldBy is not null ? Vector3.Zero : on is not null ? on.TransformPoint(row.At.Offset) : site[row.At];
+        if (on is not null) rotation = on.Rotation * rotation;
         GameObject go;
         if (row.Model is { } model) go = PropCatalogue.Build(scene, model, row.Name, at, rotation);
         else
@@ -87,6 +89,7 @@ public static class LevelBuilder
         }
         if (row.HeldBy is { } holder)
             go.Transform.SetParent(parts[holder].Transform.FindPath(CharacterRigs.TeacherHoldPath)!, keepWorldPose: false);
+        else if (on is not null) go.Transform.SetParent(on);
         else if (group is not null && go.Transform.Parent is null) go.Transform.SetParent(group.Transform);
 
         if (row.Box is var (size, centre))
@@ -100,6 +103,7 @@ public static class LevelBuilder
         foreach (var box in boxes) box.Enabled = row.Solid;
         if (go.GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = row.Drawn;
         if (row.Collectable) go.Tag = raycastescript.Collectable;
+        if (row.Sound is var (clip, loop, onShow)) Sound(go, clip, loop, enabled: onShow);
         go.SetActive(row.Active);
         return go;
     }
@@ -122,7 +126,7 @@ public static class LevelBuilder
     {
         var group = flow.Level1;
         var description = level.Intro;
-        BuildCutscene(scene, description, site, group, parts, granny);
+        var cast = BuildCutscene(scene, description, site, group, parts, granny);
         var intro = (IntroCutscene)description.Script.Add(group);
         intro.Level1 = group;
         intro.Gameplay1minmap = hud.Gameplay1minmap;
@@ -133,7 +137,7 @@ public static class LevelBuilder
         intro.energybar = hud.Economy.Energy.Energybar;
         intro.Enemy = flow.Enemy;
         description.Script.Wire(intro, parts);
-        BuildCamera(group, description.Camera, site, parts);
+        BuildCamera(group, description.Camera, site, parts, cast);
 
         var skipCanvas = UiKit.Canvas(scene, "skipCanvas", sortOrder: 5);
         skipCanvas.Transform.SetParent(group.Transform);
@@ -147,40 +151,52 @@ public static class LevelBuilder
     {
         var group = scene.CreateObject(OutroGroup);
         var description = level.Outro;
-        BuildCutscene(scene, description, site, group, parts, granny: null);
+        var cast = BuildCutscene(scene, description, site, group, parts, granny: null);
         var outro = (OutroCutscene)description.Script.Add(group);
-        outro.chara = parts[description.Cast[0].Name];
+        outro.chara = cast[description.Cast[0].Name];
         if (description.Target is { } target) outro.target = parts[target].Transform;
         outro.ui = hud.Ui;
         outro.Enemy = flow.Enemy;
         description.Script.Wire(outro, parts);
-        BuildCamera(group, description.Camera, site, parts);
+        BuildCamera(group, description.Camera, site, parts, cast);
         group.SetActive(false);
         return group;
     }
 
     /// <summary>The cast walking their ways, the cutscene's own props and the group's sound.</summary>
     /// <param name="granny">The scene's cutscene teacher, used for a cast row of her name.</param>
-    private static void BuildCutscene(Scene scene, CutsceneDescription cutscene, LevelSite site, GameObject group, LevelParts parts, GameObject? granny)
+    /// <returns>The cast by name (an outro's teacher may share her name with the intro's).</returns>
+    private static Dictionary<string, GameObject> BuildCutscene(Scene scene, CutsceneDescription cutscene, LevelSite site, GameObject group, LevelParts parts, GameObject? granny)
     {
+        var actors = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var cast in cutscene.Cast)
         {
             var actor = granny is not null && cast.Name == granny.Name ? granny : CastCatalogue.Build(scene, cast.Model, cast.Name);
+            actors[cast.Name] = actor;
             actor.Transform.SetParent(group.Transform);
-            var path = site.Walk(cast.From, cast.To);
+            var path = Walk(site, [cast.From, .. cast.Via, cast.To]);
             actor.Transform.Position = path[0];
             var walker = actor.RequireComponent<WaypointWalker>();
             walker.Points.AddRange(path);
             walker.Speed = MathF.Max(LevelSite.Length(path), 0.5f) / cast.Seconds;
             walker.Enabled = cast.WalksAtOnce;
             if (cast.Footsteps) Sound(actor, "footstep", loop: true, enabled: true);
+            else if (cast.Voice is { } voice) Sound(actor, voice, loop: false, enabled: false);
         }
         foreach (var row in cutscene.Props) BuildProp(scene, row, site, parts, group);
-        if (cutscene.Sound is var (clip, loop)) Sound(group, clip, loop, enabled: false);
+        if (cutscene.Sound is var (clip, loop, on)) Sound(group, clip, loop, enabled: on);
+        return actors;
     }
 
-    private static void BuildCamera(GameObject group, CameraRow camera, LevelSite site, LevelParts parts) =>
-        CutsceneCamera.Build(group, camera.Name, site[camera.At], parts[camera.Subject].Transform);
+    private static List<Vector3> Walk(LevelSite site, IReadOnlyList<Place> stops)
+    {
+        var path = site.Walk(stops[0], stops[1]);
+        for (int i = 2; i < stops.Count; i++) path.AddRange(site.Walk(stops[i - 1], stops[i]).Skip(1));
+        return path;
+    }
+
+    private static void BuildCamera(GameObject group, CameraRow camera, LevelSite site, LevelParts parts, Dictionary<string, GameObject> cast) =>
+        CutsceneCamera.Build(group, camera.Name, site[camera.At], (cast.GetValueOrDefault(camera.Subject) ?? parts[camera.Subject]).Transform);
 
     private static void Sound(GameObject go, string clip, bool loop, bool enabled)
     {

@@ -8,6 +8,9 @@ public static class LevelDescriptions
     public static IReadOnlyList<LevelDescription> All { get; } =
     [
         Descriptions.Level1.Description,
+        Descriptions.Level2.Description,
+        Descriptions.Level3.Description,
+        Descriptions.Level4.Description,
     ];
 
     public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);

@@ -17,6 +17,9 @@ public static class PropCatalogue
     static PropCatalogue()
     {
         TrapProps.AddTo(Models);
+        BreakfastProps.AddTo(Models);
+        TvProps.AddTo(Models);
+        DressProps.AddTo(Models);
         PropDesigns.AddTo(Models);
         SearchProps.AddTo(Models);
     }

@@ -17,6 +17,7 @@ public static class GameSounds
         DoorOpen, DoorClose, Gate, Window,
         UiClick, TypeTick, Pickup, Drop, Coin, Success, Caught, Alert, Suspicious,
         AmbientHouse, MusicMenu,
+        .. PrankSounds.Recipes,
     ];
 
     public static SoundBank Create()
