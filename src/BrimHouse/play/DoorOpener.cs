@@ -17,8 +17,29 @@ public sealed class DoorOpener
 
     private readonly List<GameObject> _hearers = new();
 
+    /// <summary>
+    /// The open button's door and gate cases: "anim" = "dor0" swings <paramref name="door"/>, "main" opens the gate;
+    /// either writes "anim" = "default". False (and nothing done) for any other value.
+    /// </summary>
+    public bool Open(Engine engine, GameObject? door)
+    {
+        switch (engine.Store.GetString("anim"))
+        {
+            case "dor0":
+                engine.Store.SetString("anim", "default");
+                SwingDoor(engine, door);
+                return true;
+            case "main":
+                OpenGate(engine);
+                engine.Store.SetString("anim", "default");
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Swings a room door, playing its sound on the scene object "open".</summary>
-    public void SwingDoor(Engine engine, GameObject? door)
+    private void SwingDoor(Engine engine, GameObject? door)
     {
         bool opening = door?.GetComponent<Animator>() is not { } doorAnimator || Swing(doorAnimator);
         if (Named(engine, "open")?.GetComponent<AudioSource>() is { } creak)
@@ -30,7 +51,7 @@ public sealed class DoorOpener
     }
 
     /// <summary>The gate: its model "mian" plays "maingate", its collider on "gate" gives way, and the model's creak sounds.</summary>
-    public static void OpenGate(Engine engine)
+    private static void OpenGate(Engine engine)
     {
         if (Named(engine, "mian") is { } model)
         {

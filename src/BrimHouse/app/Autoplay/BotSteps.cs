@@ -104,9 +104,9 @@ internal sealed class BotSteps
 
     /// <summary>
     /// Stays careful while it looks at a point and presses the action button once it offers <paramref name="code"/>
-    /// under "Trap"; true once pressed.
+    /// under "Trap"; true once pressed. <paramref name="offered"/> runs just before the press.
     /// </summary>
-    public bool Act(Vector3 aimPoint, string code, GameObject actionButton, GameObject open)
+    public bool Act(Vector3 aimPoint, string code, GameObject actionButton, GameObject open, Action? offered = null)
     {
         return Until(() =>
         {
@@ -115,7 +115,9 @@ internal sealed class BotSteps
             var (yaw, pitch) = Hands.TurnToward(aimPoint);
             bool aimed = MathF.Abs(yaw) < AimTolerance && MathF.Abs(pitch) < AimTolerance;
             // The step runs inside the press; pressing again would repeat it.
-            return aimed && actionButton.ActiveInHierarchy && _engine.Store.GetString("Trap") == code && _engine.Ui.Click(actionButton);
+            if (!aimed || !actionButton.ActiveInHierarchy || _engine.Store.GetString("Trap") != code) return false;
+            offered?.Invoke();
+            return _engine.Ui.Click(actionButton);
         });
     }
 

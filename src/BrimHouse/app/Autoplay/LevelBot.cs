@@ -74,8 +74,14 @@ public sealed class LevelBot : IShownBot
     /// <summary>Raised when the briefing can be closed, just before the bot presses OK.</summary>
     public event Action? BriefingRead;
 
+    /// <summary>Raised a moment after the last step, while the bot still looks at the prank it has just played.</summary>
+    public event Action? PrankDone;
+
     /// <summary>Raised a few seconds into the play, the HUD up and the bot on its way.</summary>
     public event Action? PlayUnderWay;
+
+    /// <summary>How long after the last step the prank is pictured: long enough for a door to swing or a thing to fall.</summary>
+    private const float PrankShownAfter = 1.2f;
 
     public BotOutcome Play(float maxSeconds = 900)
     {
@@ -117,6 +123,11 @@ public sealed class LevelBot : IShownBot
             if (!Reach(StandingPlace(target), name, ActSeconds)) return;
             if (!Act(target, code)) return;
             _log.WriteLine($"done: {code}");
+        }
+        if (PrankDone is not null)
+        {
+            Run(PrankShownAfter);
+            PrankDone();
         }
         _log.WriteLine("out to the exit");
         Reach(_engine.Find("finishpoint")!.Transform.Position, "exit", 0, ExitDistance, () => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);
