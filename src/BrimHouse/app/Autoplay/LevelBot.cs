@@ -29,7 +29,8 @@ public sealed class LevelBot : IShownBot
 {
     private const float FrameSeconds = 1f / 60f;
     // Beyond earshot by this much, so she does not walk into it while the door swings.
-    private const float CreakMargin = 2f;
+    // She hears a door eased open within 3.5 m; the careful player waits till she is well beyond that.
+    private const float DoorWaitDistance = 8f;
     private const float ReachDistance = 1.25f;
     private const float ExitDistance = 0.3f;
     private const float AimTolerance = 1.5f;
@@ -74,8 +75,14 @@ public sealed class LevelBot : IShownBot
     /// <summary>Raised when the briefing can be closed, just before the bot presses OK.</summary>
     public event Action? BriefingRead;
 
+    /// <summary>Raised a moment after the last step, while the bot still looks at the prank it has just played.</summary>
+    public event Action? PrankDone;
+
     /// <summary>Raised a few seconds into the play, the HUD up and the bot on its way.</summary>
     public event Action? PlayUnderWay;
+
+    /// <summary>How long after the last step the prank is pictured: long enough for a door to swing or a thing to fall.</summary>
+    private const float PrankShownAfter = 1.2f;
 
     public BotOutcome Play(float maxSeconds = 900)
     {
@@ -117,6 +124,11 @@ public sealed class LevelBot : IShownBot
             if (!Reach(StandingPlace(target), name, ActSeconds)) return;
             if (!Act(target, code)) return;
             _log.WriteLine($"done: {code}");
+        }
+        if (PrankDone is not null)
+        {
+            Run(PrankShownAfter);
+            PrankDone();
         }
         _log.WriteLine("out to the exit");
         Reach(_engine.Find("finishpoint")!.Transform.Position, "exit", 0, ExitDistance, () => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);
@@ -190,7 +202,7 @@ public sealed class LevelBot : IShownBot
     private void OpenDoor(GameObject door, bool quietly)
     {
         if (quietly && _engine.FindWithTag("Enemy") is { } teacher
-            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < raycastescript.DoorCreakRange + CreakMargin) return;
+            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < DoorWaitDistance) return;
         // A leaf swinging open would sweep the player aside (into a corner behind it): stand clear of its swing first.
         if (Flat(_nav.Feet - door.Transform.Position) < DoorSwingClearance)
         {

@@ -36,17 +36,23 @@ public static class LevelBuilder
         var player = PlayerBuilder.Build(scene, site.Start, site.StartYaw);
         var over = player.AddComponent<Gameover>();
         var hud = LevelHud.Build(scene, player, house.Rooms.Values.ToList(), level.FirstInstruction, level.FirstTip);
-        var exit = BuildPlay(scene, level, site, hud);
+        var followLater = new List<PropRow>();
+        var exit = BuildPlay(scene, level, site, hud, followLater);
         foreach (var name in level.Fixtures)
             (house.Fixtures.GetValueOrDefault(name) ?? throw new InvalidOperationException($"The house has no fixture \"{name}\".")).Tag = raycastescript.Collectable;
         var teacher = TeacherBuilder.Build(scene, house, level.Round);
         var flow = LevelFlow.Build(scene, hud, over, player, teacher.Enemy);
+        // A step may end the level without a catch (the spider's bite): it shows the same end panel, saying why.
+        hud.Ray.endpanel = flow.EndPanel;
+        hud.Ray.bg = over.bg;
+        flow.EndPanel.AddComponent<SpiderBiteNotice>();
 
         // The controls come up with the hand-over; during the briefing and the intro the player stands still.
         hud.cfcanvas.SetActive(false);
         var parts = new LevelParts(scene);
         BuildIntro(scene, level, site, hud, flow, player, teacher.Granny, parts);
         var outro = BuildOutro(scene, level, site, hud, flow, parts);
+        foreach (var row in followLater) FollowSteps(row, parts);
         WireExit(exit.AddComponent<finishpoint>(), hud, outro);
     }
 
@@ -54,7 +60,8 @@ public static class LevelBuilder
     /// What the player plays with: the props, the guides, the marker and the exit, the level's targets handed to the
     /// mission controller and the props that follow the steps. Returns the exit.
     /// </summary>
-    public static GameObject BuildPlay(Scene scene, LevelDescription level, LevelSite site, LevelHud hud)
+    /// <param name="followLater">Receives the props that come or go with a cutscene's object, not built yet.</param>
+    public static GameObject BuildPlay(Scene scene, LevelDescription level, LevelSite site, LevelHud hud, List<PropRow>? followLater = null)
     {
         var parts = new LevelParts(scene);
         var ray = hud.Ray;
@@ -65,7 +72,12 @@ public static class LevelBuilder
         var exit = PlayMarkers.Exit(scene, site.Start with { Z = site.Start.Z + ExitBehindStart });
         ray.steps1 = parts.Maybe("steps1");
         ray.steps2 = parts.Maybe("steps2");
-        foreach (var row in level.Props) FollowSteps(row, parts);
+        foreach (var row in level.Props)
+        {
+            bool built = new[] { row.ShownWith, row.HiddenWith }.All(name => name is null || parts.Maybe(name) is not null);
+            if (!built && followLater is not null) followLater.Add(row);
+            else FollowSteps(row, parts);
+        }
         level.WireSteps?.Invoke(ray, parts);
         return exit;
     }
@@ -103,6 +115,13 @@ public static class LevelBuilder
         foreach (var box in boxes) box.Enabled = row.Solid;
         if (go.GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = row.Drawn;
         if (row.Collectable) go.Tag = raycastescript.Collectable;
+        if (row.Walk is var (to, seconds))
+        {
+            var way = site.Walk(row.At, to);
+            var walker = go.RequireComponent<WaypointWalker>();
+            walker.Points.AddRange(way);
+            walker.Speed = MathF.Max(LevelSite.Length(way), 0.5f) / seconds;
+        }
         if (row.Sound is var (clip, loop, onShow)) Sound(go, clip, loop, enabled: onShow);
         go.SetActive(row.Active);
         return go;

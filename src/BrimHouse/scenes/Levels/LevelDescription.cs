@@ -47,6 +47,11 @@ public sealed record PropRow(string Name, string? Model, Place At)
     public string? HiddenWith { get; init; }
     /// <summary>Carried in the hand of this cast member instead of standing at <see cref="At"/>.</summary>
     public string? HeldBy { get; init; }
+    /// <summary>
+    /// Its way over the walking graph, from where it stands to a place in the given seconds, walked once the steps
+    /// enable its waypoint walker (the cat let out of its cage).
+    /// </summary>
+    public (Place To, float Seconds)? Walk { get; init; }
     /// <summary>Its sound: a clip, whether it loops, and whether it plays whenever the prop comes on (else only once a
     /// cutscene's "sound on" enables it).</summary>
     public (string Clip, bool Loop, bool OnShow)? Sound { get; init; }

@@ -11,6 +11,10 @@ public static class LevelDescriptions
         Descriptions.Level2.Description,
         Descriptions.Level3.Description,
         Descriptions.Level4.Description,
+        Descriptions.Level5.Description,
+        Descriptions.Level6.Description,
+        Descriptions.Level7.Description,
+        Descriptions.Level8.Description,
     ];
 
     public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);

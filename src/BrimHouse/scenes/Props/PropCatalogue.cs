@@ -21,6 +21,7 @@ public static class PropCatalogue
         TvProps.AddTo(Models);
         DressProps.AddTo(Models);
         PropDesigns.AddTo(Models);
+        CritterProps.AddTo(Models);
         SearchProps.AddTo(Models);
     }
 

@@ -18,6 +18,7 @@ public static class GameSounds
         UiClick, TypeTick, Pickup, Drop, Coin, Success, Caught, Alert, Suspicious,
         AmbientHouse, MusicMenu,
         .. PrankSounds.Recipes,
+        .. MischiefSounds.Recipes,
     ];
 
     public static SoundBank Create()
