@@ -214,10 +214,13 @@ public class HudTests
         Assert.False(rig.OpenInteractable);
     }
 
+    // Eased open at a walk a door is heard only close by; flung open at a run it carries across a room.
     [Theory]
-    [InlineData(3f, true)]
-    [InlineData(8f, false)]
-    public void Miss_Brim_hears_a_door_creak_open_within_earshot(float behind, bool heard)
+    [InlineData(1.3f, false, true)]
+    [InlineData(3f, false, false)]
+    [InlineData(3f, true, true)]
+    [InlineData(11f, true, false)]
+    public void Miss_Brim_hears_a_door_opened_within_earshot_of_how_it_was_opened(float behind, bool running, bool heard)
     {
         BrimHouse.Platform.AI.AiCharacterController teacher = null!;
         using var rig = LevelRig.Load((_, s) =>
@@ -234,6 +237,7 @@ public class HudTests
         });
         rig.Step(2);
         Assert.Equal(BrimHouse.Platform.AI.AiState.Patrolling, teacher.State);
+        if (running) rig.Player.RequireComponent<Rigidbody>().Velocity = new Vector3(BrimHouse.Scenes.Characters.TeacherBuilder.RunningSpeed + 1.5f, 0, 0);
         Press(rig, Key.F);
         rig.Step(10);
         Assert.Equal(heard, teacher.State == BrimHouse.Platform.AI.AiState.Suspicious);

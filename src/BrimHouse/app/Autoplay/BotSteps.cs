@@ -15,7 +15,8 @@ namespace BrimHouse.App.Autoplay;
 internal sealed class BotSteps
 {
     // Beyond earshot by this much, so she does not walk into it while the door swings.
-    private const float CreakMargin = 2f;
+    // She hears a door eased open within 3.5 m; the careful player waits till she is well beyond that.
+    private const float DoorWaitDistance = 8f;
     private const float AimTolerance = 1.5f;
     // The careless player stops this close to her (short of bumping into her).
     private const float GapeDistance = 2.5f;
@@ -95,7 +96,7 @@ internal sealed class BotSteps
     public void OpenDoor(GameObject door, GameObject open, bool quietly)
     {
         if (quietly && _engine.FindWithTag("Enemy") is { } teacher
-            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < raycastescript.DoorCreakRange + CreakMargin) return;
+            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < DoorWaitDistance) return;
         var aim = door.Transform.Position + new Vector3(0, 1.1f, 0) + DoorPanelOffset(door);
         var (yaw, pitch) = Hands.TurnToward(aim);
         if (MathF.Abs(yaw) < 4 && MathF.Abs(pitch) < 4 && open.RequireComponent<Button>().Interactable)

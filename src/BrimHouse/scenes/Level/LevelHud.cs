@@ -346,6 +346,7 @@ public sealed class LevelHud
         if (looks is null)
         {
             Ray.ui = Ui;
+            Ray.DoorSounded += (_, flung) => Captions.Show(LevelCaptions.Door(flung));
             Ray.open = open;
             Ray.type = msgbox;
             Ray.cointext = cointext;
