@@ -15,6 +15,7 @@ public static class LevelDescriptions
         Descriptions.Level6.Description,
         Descriptions.Level7.Description,
         Descriptions.Level8.Description,
+        Descriptions.Level9.Description,
     ];
 
     public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);
