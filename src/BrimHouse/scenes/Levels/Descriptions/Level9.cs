@@ -30,6 +30,8 @@ public static class Level9
         ],
         Fixtures = ["bathtub"],
         Marker = Place.At("bathroom.tub", y: 0.9f),
+        // The shelf stands by the cupboard wall: the cream is taken from the bathroom's floor, not through the wall.
+        StandAt = new Dictionary<string, Place> { ["shampoo"] = BesideTub, ["bathtub"] = BesideTub },
         Intro = new(
             CutsceneScript.Of<level9animations>(),
             [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("hall.centre"), BesideTub, 13.5f)],
