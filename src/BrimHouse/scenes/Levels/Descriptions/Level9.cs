@@ -15,7 +15,9 @@ public static class Level9
     // The tub's spot is on its rim; the water lies a little below it.
     private static readonly Place Water = Place.At("bathroom.tub", y: -0.1f);
     private static readonly Place BesideTub = Place.At("bathroom.floor");
-    private static readonly Place Camera = Place.At("bathroom.floor", x: 1.4f, y: 1.6f, z: 1.2f);
+    // In front of the tub, where she stands to look into her bath; the tub stands along the back wall.
+    private static readonly Place BeforeTub = Place.At("bathroom.tub", x: 0.3f, y: -0.6f, z: 0.95f);
+    private static readonly Place Camera = Place.At("bathroom.tub", x: 1.9f, y: 1.0f, z: 2.3f);
 
     public static LevelDescription Description { get; } = new()
     {
@@ -34,7 +36,7 @@ public static class Level9
         StandAt = new Dictionary<string, Place> { ["shampoo"] = BesideTub, ["bathtub"] = BesideTub },
         Intro = new(
             CutsceneScript.Of<level9animations>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("hall.centre"), BesideTub, 13.5f)],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("hall.centre"), BeforeTub, 13.5f)],
             new("introcamera", Camera, TeacherBuilder.GrannyName))
         {
             Sound = ("footstep", true, false),
@@ -42,11 +44,15 @@ public static class Level9
         Skip = SkipScript.Of<skipanim9, level9animations>(),
         Outro = new(
             CutsceneScript.Of<level9khtamanimation>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("bathroom.floor", z: 1.6f), BesideTub, 2.8f) { WalksAtOnce = true }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("bathroom.floor", z: 1.6f), BeforeTub, 2.8f) { WalksAtOnce = true }],
             new("outrocamera", Camera, "bathtub"))
         {
             // Her bath, frothing pink with the cream.
-            Props = [new("cream in her bath", "foam", Water) { Solid = false, Sound = ("splash", false, true) }],
+            Props =
+            [
+                new("cream in her bath", "foam", Water) { Solid = false, Sound = ("splash", false, true) },
+                new("more cream in her bath", "foam", Water with { Offset = Water.Offset + new Vector3(0.45f, 0, 0) }) { Solid = false, Yaw = 40 },
+            ],
             Sound = ("footstep", true, true),
             Target = "bathtub",
         },
