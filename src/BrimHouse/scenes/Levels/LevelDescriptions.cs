@@ -16,6 +16,7 @@ public static class LevelDescriptions
         Descriptions.Level7.Description,
         Descriptions.Level8.Description,
         Descriptions.Level9.Description,
+        Descriptions.Level10.Description,
     ];
 
     public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);
