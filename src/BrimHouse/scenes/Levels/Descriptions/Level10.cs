@@ -13,7 +13,11 @@ public static class Level10
 {
     private static readonly Place Chair = Place.At("lawn.beachchair");
     private static readonly Place ByChair = Place.At("lawn.centre");
-    private static readonly Place Camera = Place.At("lawn.centre", x: 2.2f, y: 1.7f, z: 2.4f);
+    // On the grass along the chair's side, where she stands to look at it.
+    private static readonly Place AtChairSide = Place.At("lawn.beachchair", x: 0.4f, y: -0.26f, z: 1.0f);
+    private static readonly Place Camera = Place.At("lawn.beachchair", x: 2.0f, y: 1.2f, z: 2.6f);
+    // The saw upright in the seat, its blade through the frame.
+    private static readonly Place InTheSeat = Chair.Up(0.08f);
 
     public static LevelDescription Description { get; } = new()
     {
@@ -24,14 +28,14 @@ public static class Level10
         [
             new("Saw", "saw", Place.At("bedroom_up.shelf")) { Collectable = true, Yaw = 90 },
             // The saw in the chair's legs, drawn by the cut and put away three seconds later.
-            new("Saw1", "saw_cutting", Chair.Up(-0.1f)) { Drawn = false, Solid = false },
+            new("Saw1", "saw_cutting", InTheSeat) { Drawn = false, Solid = false },
         ],
         Fixtures = ["beachchair"],
         Marker = Chair.Up(1.0f),
         StandAt = new Dictionary<string, Place> { ["Saw"] = Place.At("bedroom_up.floor"), ["beachchair"] = ByChair },
         Intro = new(
             CutsceneScript.Of<level10animation>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("lawn.centre", x: 2.5f), ByChair, 3.5f) { WalksAtOnce = true }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("lawn.centre", x: 2.5f), AtChairSide, 3.5f) { WalksAtOnce = true }],
             new("introcamera", Camera, TeacherBuilder.GrannyName))
         {
             // She hums to herself at her chair, then laughs at the thought of her nap.
@@ -40,11 +44,11 @@ public static class Level10
         Skip = SkipScript.Of<skipanim10, level10animation>(),
         Outro = new(
             CutsceneScript.Of<level10khtamanimation>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("hall.centre"), ByChair, 19f) { WalksAtOnce = true, Voice = "yell" }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("hall.centre"), AtChairSide, 19f) { WalksAtOnce = true, Voice = "yell" }],
             new("outrocamera", Camera, "beachchair"))
         {
             // The saw left in the cut legs of her chair.
-            Props = [new("saw in her chair", "saw_cutting", Chair.Up(-0.1f)) { Solid = false }],
+            Props = [new("saw in her chair", "saw_cutting", InTheSeat) { Solid = false }],
             Sound = ("footstep", true, true),
             Target = "beachchair",
         },
