@@ -36,4 +36,21 @@ public class StoryEndPrankTests
         level.Engine.Run(0.4f, BuiltLevel.Frame);
         Assert.False(Drawn(level, "shampoo1"));
     }
+
+    [Fact]
+    public void The_saw_is_seen_in_her_beach_chair_for_three_seconds_and_opens_the_exit()
+    {
+        using var level = new BuiltLevel(10);
+        level.StartPlay(skip: true);
+        Assert.Equal("bchair", level.Ray.targets.Find("beachchair")!.Code);
+        level.Perform("kulhari");
+        Assert.False(level.Named("Saw")!.ActiveSelf);
+        Assert.True(level.Ray.kulhariactive);
+        Assert.False(ExitOpen(level));
+        level.Perform("bchair", 2.8f);
+        Assert.True(Drawn(level, "Saw1"));
+        Assert.True(ExitOpen(level));
+        level.Engine.Run(0.4f, BuiltLevel.Frame);
+        Assert.False(Drawn(level, "Saw1"));
+    }
 }
