@@ -6,9 +6,11 @@ using BrimHouse.Platform.Physics;
 namespace BrimHouse.Platform.AI;
 
 /// <summary>
-/// Drives a character through a navigation graph: it patrols a round of points, turns suspicious at what it
-/// hears or glimpses and goes to look, chases a target it has seen, swings at it when within reach, and after
-/// losing it for a while searches where it was last seen and goes back to its round.
+/// Drives a character through a navigation graph: it patrols a round of points; a glimpse of its target fills an
+/// awareness meter (slowly far off, quickly close up), so it first stops and looks (noticing), then goes to look
+/// (suspicious), and only at a full meter chases, after a moment's start that lets the target react. It swings at
+/// the target when within reach, and after losing it for a while searches where it was last seen and goes back
+/// to its round. Noises heard send it to look; through walls and shut doors they carry half as far.
 /// The character's root stands at its feet; it needs an <see cref="Animator"/> with idle, walk, run and attack
 /// states, the attack raising "AttackEnable" when the blow can land and "AttackDisable" after it, and a
 /// kinematic <see cref="Rigidbody"/> with a collider, moved by this controller.
@@ -20,7 +22,9 @@ public sealed class AiCharacterController : Behaviour
 
     private const float CrossFadeSeconds = 0.2f;
     private const float IdleBelowSpeed = 0.15f;
-    private const float ForgetRate = 0.35f;
+    private const float ForgetRate = 0.33f;
+    // Once out of sight the meter holds this long before it drains.
+    private const float ForgetHoldSeconds = 1f;
     private const float LookAroundDegrees = 55f;
     // How far past its reach a blow still lands, and how wide in front of her.
     private const float BlowSlack = 0.4f;
@@ -42,6 +46,8 @@ public sealed class AiCharacterController : Behaviour
     private float _lookBaseYaw;
     private float _spotting;
     private float _lostFor;
+    private float _unseenFor;
+    private float _alertedFor;
     private bool _searching;
     private float _searchLeft;
     private Vector3 _investigating;
@@ -95,8 +101,19 @@ public sealed class AiCharacterController : Behaviour
     public float AttackRange { get; set; } = 1.3f;
     /// <summary>How far ahead the way is swept for doors and obstacles.</summary>
     public float LookAhead { get; set; } = 2.5f;
-    /// <summary>How long the target must stay in sight at the far edge of the cone to be recognised; close up it takes a fraction of this.</summary>
-    public float SpotSeconds { get; set; } = 0.9f;
+    /// <summary>How long a walking target in the middle of the cone must stay in sight to fill the meter, close up and at the edge of sight.</summary>
+    public float NearFillSeconds { get; set; } = 1f;
+    public float FarFillSeconds { get; set; } = 3f;
+    /// <summary>Within this distance the meter fills at its quickest.</summary>
+    public float NearFillDistance { get; set; } = 2f;
+    /// <summary>Half-width of the middle of the cone; outside it (the edge of her eye) the meter fills half as fast.</summary>
+    public float CentralHalfAngle { get; set; } = 30f;
+    /// <summary>At this much of the meter she stops looking and comes to look.</summary>
+    public float SuspectAt { get; set; } = 0.5f;
+    /// <summary>Between the "!" and the start of the chase: she starts, turns and points.</summary>
+    public float ReactionSeconds { get; set; } = 0.8f;
+    /// <summary>No blow before she has been alerted this long.</summary>
+    public float CatchAfterAlertSeconds { get; set; } = 1f;
     public float LoseTargetSeconds { get; set; } = 4f;
     public float SearchSeconds { get; set; } = 5f;
     public float PatrolPauseSeconds { get; set; } = 2.5f;
@@ -121,6 +138,28 @@ public sealed class AiCharacterController : Behaviour
     /// <summary>How sure the character is of what it glimpses, 0..1; at 1 it gives chase.</summary>
     public float Awareness => _spotting;
 
+    /// <summary>Whether it has been chasing long enough to catch: a touch or a blow before then only alerts it.</summary>
+    public bool CanCatch => State is AiState.Chasing or AiState.Attacking && _alertedFor >= CatchAfterAlertSeconds;
+
+    /// <summary>
+    /// Seconds of sight that fill the meter: <see cref="NearFillSeconds"/> within <see cref="NearFillDistance"/>,
+    /// rising to <see cref="FarFillSeconds"/> at the edge of sight; twice as long at the edge of the eye, three times
+    /// for a target only sensed beside or behind, half as long for one running and half as long again for one standing still.
+    /// </summary>
+    public float FillSeconds(float distance, float offAxisDegrees, bool outOfCone, TargetMotion motion)
+    {
+        float far = Math.Clamp((distance - NearFillDistance) / Math.Max(0.01f, SightRange - NearFillDistance), 0f, 1f);
+        float seconds = NearFillSeconds + (FarFillSeconds - NearFillSeconds) * far;
+        if (outOfCone) seconds *= 3f;
+        else if (offAxisDegrees > CentralHalfAngle) seconds *= 2f;
+        return seconds * motion switch
+        {
+            TargetMotion.Still => 1.5f,
+            TargetMotion.Running => 0.5f,
+            _ => 1f,
+        };
+    }
+
     public Vector3 LastKnownTargetPosition { get; private set; }
 
     /// <summary>The stop of the round the character is walking to, or pausing at; it goes on to the one after.</summary>
@@ -136,6 +175,15 @@ public sealed class AiCharacterController : Behaviour
     public Vector3 HeadingFor => _mover.HasGoal ? _mover.NextPoint : Transform.Position;
 
     public event Action<AiState>? StateChanged;
+
+    /// <summary>Touched by its target while not yet hunting it: it is alerted at once, with the usual start.</summary>
+    public void Bump()
+    {
+        if (State is AiState.Chasing or AiState.Attacking) return;
+        if (TryGetTargetBody(out _, out _, out var feet)) LastKnownTargetPosition = feet;
+        _spotting = 1;
+        BeginChase();
+    }
 
     /// <summary>The blow is landing on the target: raised by the attack's "AttackEnable" event when the target is within reach.</summary>
     public event Action? AttackEnabled;
@@ -205,6 +253,7 @@ public sealed class AiCharacterController : Behaviour
         switch (State)
         {
             case AiState.Patrolling: Patrol(dt); break;
+            case AiState.Noticing: Notice(dt); break;
             case AiState.Suspicious: Investigate(dt); break;
             case AiState.Chasing: Chase(dt); break;
             case AiState.Attacking: Swing(dt); break;
@@ -214,29 +263,34 @@ public sealed class AiCharacterController : Behaviour
     private void Perceive(float dt)
     {
         bool hunting = State is AiState.Chasing or AiState.Attacking;
+        if (hunting) _alertedFor += dt;
         if (_senses.SeesTarget)
         {
             LastKnownTargetPosition = _senses.TargetFloor;
             _lostFor = 0;
+            _unseenFor = 0;
             if (hunting)
             {
                 _spotting = 1;
                 return;
             }
-            float far = Math.Clamp(_senses.TargetDistance / SightRange, 0f, 1f);
-            _spotting += dt / Math.Max(0.05f, SpotSeconds * (0.15f + 0.85f * far));
+            float seconds = FillSeconds(_senses.TargetDistance, _senses.TargetOffAxis, _senses.TargetOutOfCone, MotionOfTarget());
+            _spotting += dt / Math.Max(0.05f, seconds);
             if (_spotting >= 1)
             {
                 _spotting = 1;
                 BeginChase();
                 return;
             }
-            Suspect(_senses.TargetFloor);
+            if (_spotting >= SuspectAt || State == AiState.Suspicious) Suspect(_senses.TargetFloor);
+            else if (State == AiState.Patrolling) BeginNoticing();
         }
         else
         {
-            _spotting = Math.Max(0, _spotting - dt * ForgetRate);
+            _unseenFor += dt;
+            if (_unseenFor > ForgetHoldSeconds) _spotting = Math.Max(0, _spotting - dt * ForgetRate);
             if (hunting) _lostFor += dt;
+            if (State == AiState.Noticing && _spotting <= 0) GoBackToRound();
         }
 
         if (!_senses.TakeNoise(out var noise)) return;
@@ -271,6 +325,33 @@ public sealed class AiCharacterController : Behaviour
         if (outcome is MoveOutcome.Arrived or MoveOutcome.Stuck) Pause(PatrolPauseSeconds);
     }
 
+    /// <summary>Stands and turns towards what she glimpsed, while the meter fills or empties.</summary>
+    private void Notice(float dt)
+    {
+        TurnTowards(LastKnownTargetPosition - Transform.Position, dt, TurnSpeed * 0.5f);
+        Animate(0, running: false);
+    }
+
+    private void BeginNoticing()
+    {
+        _mover.Stop();
+        SetState(AiState.Noticing);
+    }
+
+    /// <summary>Walks on with her round from the stop she was going to.</summary>
+    private void GoBackToRound()
+    {
+        _pausing = false;
+        SetState(AiState.Patrolling);
+    }
+
+    private TargetMotion MotionOfTarget()
+    {
+        if (IsTargetNoisy?.Invoke() == true) return TargetMotion.Running;
+        if (TargetBody is { } body && new Vector2(body.Velocity.X, body.Velocity.Z).LengthSquared() < 0.04f) return TargetMotion.Still;
+        return TargetMotion.Walking;
+    }
+
     private void Investigate(float dt)
     {
         if (!_searching)
@@ -297,9 +378,16 @@ public sealed class AiCharacterController : Behaviour
             Suspect(LastKnownTargetPosition, force: true);
             return;
         }
+        if (_alertedFor < ReactionSeconds)
+        {
+            // The start: she stands, turns to the target and points before she runs.
+            TurnTowards(LastKnownTargetPosition - Transform.Position, dt);
+            Animate(0, running: false);
+            return;
+        }
         if (_senses.SeesTarget)
         {
-            if (_senses.TargetDistance <= AttackRange)
+            if (_senses.TargetDistance <= AttackRange && _alertedFor >= CatchAfterAlertSeconds)
             {
                 BeginAttack();
                 return;
@@ -372,6 +460,7 @@ public sealed class AiCharacterController : Behaviour
         _pausing = false;
         _searching = false;
         _lostFor = 0;
+        _alertedFor = 0;
         _chaseGoal = LastKnownTargetPosition;
         SetState(AiState.Chasing);
     }

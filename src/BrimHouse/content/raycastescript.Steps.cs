@@ -18,8 +18,8 @@ public sealed partial class raycastescript
     public GameObject? namak, Hathori, tvbox, patidress, needle, Sarhanaa, skate, juug, mouse, rat, screwdriver;
     public GameObject? bg, endpanel;
 
-    /// <summary>How far a door creaking open carries, in metres.</summary>
-    public const float DoorCreakRange = DoorOpener.CreakRange;
+    /// <summary>How far a door eased open at a walk carries (in the open; walls and shut doors halve it).</summary>
+    public const float DoorQuietRange = DoorOpener.QuietRange;
 
     private readonly DoorOpener _doors = new();
 
@@ -242,16 +242,9 @@ public sealed partial class raycastescript
     /// <summary>The open button: opens the door, gate or window last in view.</summary>
     public void openfun()
     {
+        if (_doors.Open(Engine, door, Running())) return;
         switch (Store.GetString("anim"))
         {
-            case "dor0":
-                Store.SetString("anim", "default");
-                _doors.SwingDoor(Engine, door);
-                break;
-            case "main":
-                DoorOpener.OpenGate(Engine);
-                Store.SetString("anim", "default");
-                break;
             case "win":
                 OpenWindow(Window);
                 Store.SetString("anim", "default");
@@ -263,6 +256,17 @@ public sealed partial class raycastescript
                 break;
         }
     }
+
+    /// <summary>A door opened or shut by the player: where, and whether it was flung (at a run) rather than eased.</summary>
+    public event Action<System.Numerics.Vector3, bool>? DoorSounded
+    {
+        add => _doors.Sounded += value;
+        remove => _doors.Sounded -= value;
+    }
+
+    /// <summary>Whether the player is moving at a run (a door is flung open, not eased).</summary>
+    private bool Running() =>
+        GameObject.GetComponent<Rigidbody>() is { } body && new System.Numerics.Vector2(body.Velocity.X, body.Velocity.Z).Length() > Scenes.Characters.TeacherBuilder.RunningSpeed;
 
     private static void OpenWindow(GameObject? window)
     {

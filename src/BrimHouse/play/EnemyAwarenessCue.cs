@@ -7,8 +7,8 @@ using BrimHouse.Platform.Core;
 namespace BrimHouse.Play;
 
 /// <summary>
-/// Shows the player what the teacher has noticed: a "?" over her head while she comes to look, with a meter under
-/// it that fills as she makes out the player (at full she gives chase), and a "!" while she
+/// Shows the player what the teacher has noticed: a "?" over her head while she notices something or comes to look,
+/// with a meter under it that fills as she makes out the player (at full she gives chase), and a "!" while she
 /// chases or strikes, each popping up with its sound ("suspicious", "alert").
 /// </summary>
 public sealed class EnemyAwarenessCue : Behaviour
@@ -58,7 +58,7 @@ public sealed class EnemyAwarenessCue : Behaviour
     {
         var wanted = state switch
         {
-            AiState.Suspicious => question,
+            AiState.Noticing or AiState.Suspicious => question,
             AiState.Chasing or AiState.Attacking => exclamation,
             _ => null,
         };

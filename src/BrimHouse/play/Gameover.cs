@@ -68,7 +68,14 @@ public sealed class Gameover : Behaviour
 
     public override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Tag == "Enemy") Gameoverfunction();
+        if (collision.GameObject.Tag != "Enemy") return;
+        // Bumping into her unawares alerts her; only once she has been after the player for a moment is it a catch.
+        if (collision.GameObject.GetComponent<BrimHouse.Platform.AI.AiCharacterController>() is { CanCatch: false } teacher)
+        {
+            teacher.Bump();
+            return;
+        }
+        Gameoverfunction();
     }
 
     public void Gameoverfunction()

@@ -67,6 +67,7 @@ public sealed class TeacherSounds : Behaviour
     {
         int line = state switch
         {
+            AiState.Noticing => 2,
             AiState.Suspicious => 3,
             AiState.Chasing => 4,
             AiState.Patrolling => 5,

@@ -25,10 +25,10 @@ public class ChaseTests
             };
             Assert.Equal(0, engine.Store.GetInt("margaya"));
 
-            Assert.True(engine.RunUntil(() => blows > 0, 6f));
+            Assert.True(engine.RunUntil(() => blows > 0, 10f));
             Assert.True(attackingWhenStruck);
             Assert.Equal(1, engine.Store.GetInt("margaya"));
-            Assert.Equal([AiState.Suspicious, AiState.Chasing, AiState.Attacking], arena.States.Take(3));
+            Assert.Equal([AiState.Noticing, AiState.Suspicious, AiState.Chasing, AiState.Attacking], arena.States.Take(4));
             float reach = Vector3.Distance(arena.Teacher.Transform.Position with { Y = 0 }, arena.Player!.Transform.Position with { Y = 0 });
             Assert.InRange(reach, 0.6f, arena.Teacher.AttackRange + 0.1f);
         }
@@ -44,7 +44,7 @@ public class ChaseTests
         });
         using (engine)
         {
-            Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Attacking, 5f));
+            Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Attacking, 9f));
             // Out of reach before the stick comes down.
             arena.Player!.Transform.Position += new Vector3(0, 0, -4);
             engine.Run(1f);
@@ -68,11 +68,11 @@ public class ChaseTests
         });
         using (engine)
         {
-            Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Chasing, 3f));
+            Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Chasing, 6f));
             // The player slips behind the wall and stays there quietly.
             arena.Player!.Transform.Position = new Vector3(12, 0, -8);
             Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Patrolling, 20f));
-            Assert.Equal([AiState.Suspicious, AiState.Chasing, AiState.Suspicious, AiState.Patrolling], arena.States);
+            Assert.Equal([AiState.Noticing, AiState.Suspicious, AiState.Chasing, AiState.Suspicious, AiState.Patrolling], arena.States);
             Assert.Equal(0, engine.Store.GetInt("margaya"));
             Assert.False(arena.Teacher.GameObject.Transform.FindPath("awareness/!")!.GameObject.ActiveSelf);
             Assert.False(arena.Teacher.GameObject.Transform.FindPath("awareness/?")!.GameObject.ActiveSelf);
@@ -97,7 +97,7 @@ public class ChaseTests
         {
             // 8 s to settle into the chase, then 10 s windows; each one must see her both chase and strike.
             const int windows = 3;
-            var seen = new bool[windows, 4];
+            var seen = new bool[windows, Enum.GetValues<AiState>().Length];
             Assert.Equal(0, SteadyAllocation.QuietestWindowBytes(window =>
             {
                 engine.Step(AiArena.Frame);

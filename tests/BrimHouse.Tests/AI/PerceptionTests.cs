@@ -36,7 +36,7 @@ public class PerceptionTests
         });
         using (engine)
         {
-            bool chased = engine.RunUntil(() => arena.Teacher.State is AiState.Chasing or AiState.Attacking, 4f);
+            bool chased = engine.RunUntil(() => arena.Teacher.State is AiState.Chasing or AiState.Attacking, 7f);
             Assert.Equal(spotted, chased);
             if (!spotted) Assert.Equal(AiState.Patrolling, arena.Teacher.State);
         }
@@ -52,8 +52,8 @@ public class PerceptionTests
         });
         using (engine)
         {
-            Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Chasing, 3f));
-            Assert.Equal([AiState.Suspicious, AiState.Chasing], arena.States.Take(2));
+            Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Chasing, 7f));
+            Assert.Equal([AiState.Noticing, AiState.Suspicious, AiState.Chasing], arena.States.Take(3));
             var enemy = arena.Teacher.GameObject;
             Assert.True(enemy.Transform.FindPath("awareness/!")!.GameObject.ActiveSelf);
             Assert.False(enemy.Transform.FindPath("awareness/?")!.GameObject.ActiveSelf);
@@ -122,5 +122,21 @@ public class PerceptionTests
             // Having looked about and found nothing, she goes back to her round.
             Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Patrolling, arena.Teacher.SearchSeconds + 1));
         }
+    }
+
+    // The same timing every time: distance, where in her eye, and how the player moves set how long she takes.
+    [Theory]
+    [InlineData(1f, 0f, false, TargetMotion.Walking, 1f)]
+    [InlineData(14f, 0f, false, TargetMotion.Walking, 3f)]
+    [InlineData(8f, 0f, false, TargetMotion.Walking, 2f)]
+    [InlineData(8f, 40f, false, TargetMotion.Walking, 4f)]
+    [InlineData(1f, 150f, true, TargetMotion.Walking, 3f)]
+    [InlineData(2f, 0f, false, TargetMotion.Still, 1.5f)]
+    [InlineData(14f, 0f, false, TargetMotion.Running, 1.5f)]
+    public void How_long_a_sighting_takes_to_fill_her_meter(float distance, float offAxis, bool outOfCone, TargetMotion motion, float seconds)
+    {
+        var (engine, arena) = AiArena.Load(a => a.AddTeacher(Vector3.Zero));
+        using (engine)
+            Assert.Equal(seconds, arena.Teacher.FillSeconds(distance, offAxis, outOfCone, motion), 3);
     }
 }

@@ -153,12 +153,21 @@ public class HudTests
             rig.Hud.trapbtn, rig.Hud.open, rig.Hud.runbtn, rig.Hud.jumpbtn, rig.Hud.dropbutton,
             .. rig.Hud.SlotParents, rig.Hud.T1, rig.Hud.cfcanvas.Transform.Children.Single(c => c.GameObject.Name == "hint").GameObject,
             .. new[] { "energybar", "hintbutton", "toolstorebutton", "storebutton" }.Select(n => rig.Engine.ActiveScene.FindIncludingInactive(n)).OfType<GameObject>(),
+            .. rig.Hud.Captions.lines.Select(l => l.GameObject.Transform.Parent!.GameObject),
         ];
-        var rects = parts.Select(p => (p.Name, Rect: p.RequireComponent<UiRect>().Resolve())).ToArray();
+        var rects = parts.Where(Drawn).Select(p => (p.Name, Rect: p.RequireComponent<UiRect>().Resolve())).ToArray();
         foreach (var (name, rect) in rects) Assert.True(screen.Contains(rect), $"{name} {rect} is off the {canvas} screen");
         for (int i = 0; i < rects.Length; i++)
             for (int j = i + 1; j < rects.Length; j++)
                 Assert.False(rects[i].Rect.IntersectsWith(rects[j].Rect), $"{rects[i].Name} overlaps {rects[j].Name}");
+    }
+
+    /// <summary>Whether anything on this layer is drawn (the touch buttons' layer is not, and takes no room).</summary>
+    private static bool Drawn(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { Drawn: false }) return false;
+        return true;
     }
 
     [Fact]
@@ -205,10 +214,13 @@ public class HudTests
         Assert.False(rig.OpenInteractable);
     }
 
+    // Eased open at a walk a door is heard only close by; flung open at a run it carries across a room.
     [Theory]
-    [InlineData(3f, true)]
-    [InlineData(8f, false)]
-    public void Miss_Brim_hears_a_door_creak_open_within_earshot(float behind, bool heard)
+    [InlineData(1.3f, false, true)]
+    [InlineData(3f, false, false)]
+    [InlineData(3f, true, true)]
+    [InlineData(11f, true, false)]
+    public void Miss_Brim_hears_a_door_opened_within_earshot_of_how_it_was_opened(float behind, bool running, bool heard)
     {
         BrimHouse.Platform.AI.AiCharacterController teacher = null!;
         using var rig = LevelRig.Load((_, s) =>
@@ -225,6 +237,7 @@ public class HudTests
         });
         rig.Step(2);
         Assert.Equal(BrimHouse.Platform.AI.AiState.Patrolling, teacher.State);
+        if (running) rig.Player.RequireComponent<Rigidbody>().Velocity = new Vector3(BrimHouse.Scenes.Characters.TeacherBuilder.RunningSpeed + 1.5f, 0, 0);
         Press(rig, Key.F);
         rig.Step(10);
         Assert.Equal(heard, teacher.State == BrimHouse.Platform.AI.AiState.Suspicious);

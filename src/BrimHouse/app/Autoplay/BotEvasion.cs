@@ -6,7 +6,7 @@ namespace BrimHouse.App.Autoplay;
 /// <summary>
 /// Gets the bot away once she is on to it (suspicious, chasing, or seeing it): to the point of the house furthest
 /// from her that she cannot see from where she stands nor from where she is going to look, by a way that does not
-/// pass her. It runs while she chases (she is slower) and walks otherwise, as running is heard.
+/// pass her. It runs while she chases (she is slower) or is out of earshot, and walks otherwise, as running is heard.
 /// </summary>
 internal sealed class BotEvasion
 {
@@ -36,7 +36,10 @@ internal sealed class BotEvasion
             _walker.Follow(WayOut(ai, sight));
         }
         bool chased = ai.State is AiState.Chasing or AiState.Attacking;
-        _walker.Step(0.6f, run: chased);
+        // Running is heard only near her on her own floor.
+        var to = ai.Transform.Position - _walker.Feet;
+        bool outOfEarshot = MathF.Abs(to.Y) > 2f || to.Length() > ai.HearingRange + 2f;
+        _walker.Step(0.6f, run: chased || outOfEarshot);
     }
 
     private Route WayOut(AiCharacterController ai, TeacherSight sight)

@@ -29,7 +29,8 @@ public sealed class LevelBot : IShownBot
 {
     private const float FrameSeconds = 1f / 60f;
     // Beyond earshot by this much, so she does not walk into it while the door swings.
-    private const float CreakMargin = 2f;
+    // She hears a door eased open within 3.5 m; the careful player waits till she is well beyond that.
+    private const float DoorWaitDistance = 8f;
     private const float ReachDistance = 1.25f;
     private const float ExitDistance = 0.3f;
     private const float AimTolerance = 1.5f;
@@ -201,7 +202,7 @@ public sealed class LevelBot : IShownBot
     private void OpenDoor(GameObject door, bool quietly)
     {
         if (quietly && _engine.FindWithTag("Enemy") is { } teacher
-            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < raycastescript.DoorCreakRange + CreakMargin) return;
+            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < DoorWaitDistance) return;
         // A leaf swinging open would sweep the player aside (into a corner behind it): stand clear of its swing first.
         if (Flat(_nav.Feet - door.Transform.Position) < DoorSwingClearance)
         {

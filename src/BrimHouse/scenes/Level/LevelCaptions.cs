@@ -6,11 +6,16 @@ using BrimHouse.Scenes.Ui;
 
 namespace BrimHouse.Scenes.Level;
 
-/// <summary>The caption lines of a level's HUD, at the lower right (clear of the tips, the slots and the shop buttons).</summary>
+/// <summary>The caption lines of a level's HUD, at the lower right (clear of the tips, the slots and the shop buttons), and the captions of the player's own noises.</summary>
 public static class LevelCaptions
 {
     private const int LineCount = 3;
     private static readonly Vector2 LineSize = new(420, 34);
+
+    private static readonly Caption DoorEased = new("door", "[You ease the door open: quiet]", CaptionOverlay.DefaultSeconds);
+    private static readonly Caption DoorFlung = new("door", "[The door bangs open: loud!]", CaptionOverlay.DefaultSeconds);
+
+    public static Caption Door(bool flung) => flung ? DoorFlung : DoorEased;
 
     public static CaptionOverlay Build(GameObject canvas)
     {

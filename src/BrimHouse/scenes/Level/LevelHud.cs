@@ -346,6 +346,7 @@ public sealed class LevelHud
         if (looks is null)
         {
             Ray.ui = Ui;
+            Ray.DoorSounded += (_, flung) => Captions.Show(LevelCaptions.Door(flung));
             Ray.open = open;
             Ray.type = msgbox;
             Ray.cointext = cointext;
@@ -373,8 +374,7 @@ public sealed class LevelHud
         layout.canvas = cfcanvas.RequireComponent<Canvas>();
         layout.msgbox = msgboxObject.RequireComponent<UiRect>();
         layout.hint = cfcanvas.Transform.FindChild("hint")!.GameObject.RequireComponent<UiRect>();
-        layout.run = runbtn.RequireComponent<UiRect>();
-        layout.open = open.RequireComponent<UiRect>();
+        layout.captions = Captions.GameObject.RequireComponent<UiRect>();
         layout.slots = TOOLbox.RequireComponent<UiRect>();
         layout.drop = dropbutton.RequireComponent<UiRect>();
         layout.displays = Gameplayuicanvas;

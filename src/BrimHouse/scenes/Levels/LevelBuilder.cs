@@ -235,7 +235,8 @@ public static class LevelBuilder
             Sound(cast.GetValueOrDefault(name) ?? parts[name], clip, loop: false, enabled: true, playOnAwake: false);
     }
 
-    private static void WireExit(finishpoint exit, LevelHud hud, GameObject levelFinish)
+    /// <summary>Hands the finish point the HUD pieces its completion routine puts away, and the outro it starts.</summary>
+    public static void WireExit(finishpoint exit, LevelHud hud, GameObject levelFinish)
     {
         exit.levelfinish = levelFinish;
         exit.levelplayerui = hud.MainUI;
