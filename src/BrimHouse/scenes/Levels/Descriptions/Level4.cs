@@ -34,6 +34,8 @@ public static class Level4
             new("patidress", DressProps.CutDress, BeforeDress with { Offset = BeforeDress.Offset + new Vector3(-0.4f, 0, 0) }) { Active = false, Sound = ("snip", false, true) },
         ],
         Marker = Place.At("rightmost_up.wall", x: 0.4f, y: 1.0f),
+        // Back from the wall, where the whole dress is in view.
+        StandAt = new Dictionary<string, Place> { ["wall01 (185)"] = Place.At("rightmost_up.wall", x: 2.1f, y: -1.5f) },
         WireSteps = (ray, parts) => ray.patidress = parts["patidress"],
         Intro = new(
             CutsceneScript.Of<level4animation>((intro, parts) => intro.makeoversound = parts["makeoversound"]),
