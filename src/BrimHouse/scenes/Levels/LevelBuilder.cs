@@ -160,6 +160,7 @@ public static class LevelBuilder
 
         var skipCanvas = UiKit.Canvas(scene, "skipCanvas", sortOrder: 5);
         skipCanvas.Transform.SetParent(group.Transform);
+        AddCues(description, cast, parts);
         var skipButton = UiKit.Button(skipCanvas, "skip", "Skip", 1, 1, new Vector2(-110, -60), new Vector2(170, 70), () => { }, Key.Tab, UiStyle.SecondaryButton);
         var skip = level.Skip.Add(skipButton.GameObject, intro);
         level.Skip.Wire(skip, parts);
@@ -178,6 +179,7 @@ public static class LevelBuilder
         outro.Enemy = flow.Enemy;
         description.Script.Wire(outro, parts);
         BuildCamera(group, description.Camera, site, parts, cast);
+        AddCues(description, cast, parts);
         group.SetActive(false);
         return group;
     }
@@ -217,13 +219,20 @@ public static class LevelBuilder
     private static void BuildCamera(GameObject group, CameraRow camera, LevelSite site, LevelParts parts, Dictionary<string, GameObject> cast) =>
         CutsceneCamera.Build(group, camera.Name, site[camera.At], (cast.GetValueOrDefault(camera.Subject) ?? parts[camera.Subject]).Transform);
 
-    private static void Sound(GameObject go, string clip, bool loop, bool enabled)
+    private static void Sound(GameObject go, string clip, bool loop, bool enabled, bool playOnAwake = true)
     {
         var source = go.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = loop;
-        source.PlayOnAwake = true;
+        source.PlayOnAwake = playOnAwake;
         source.Enabled = enabled;
+    }
+
+    /// <summary>The sounds a cutscene plays at a moment of its own: on, but waiting to be played.</summary>
+    private static void AddCues(CutsceneDescription cutscene, Dictionary<string, GameObject> cast, LevelParts parts)
+    {
+        foreach (var (name, clip) in cutscene.Cues)
+            Sound(cast.GetValueOrDefault(name) ?? parts[name], clip, loop: false, enabled: true, playOnAwake: false);
     }
 
     /// <summary>Hands the finish point the HUD pieces its completion routine puts away, and the outro it starts.</summary>

@@ -91,6 +91,11 @@ public sealed record CutsceneDescription(CutsceneScript Script, IReadOnlyList<Ca
     public (string Clip, bool Loop, bool On)? Sound { get; init; }
     /// <summary>The object an outro's teacher turns to face.</summary>
     public string? Target { get; init; }
+    /// <summary>
+    /// Sounds the cutscene plays from the start at a moment of its own ("play the sound of X"): object name (a cast
+    /// member, a prop, or the intro's "skipCanvas") → clip. They are ready but silent until played.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> Cues { get; init; } = new Dictionary<string, string>();
 }
 
 /// <summary>Adds a cutscene class to its group and sets the fields only that class has.</summary>

@@ -15,6 +15,8 @@ public static class LevelDescriptions
         Descriptions.Level6.Description,
         Descriptions.Level7.Description,
         Descriptions.Level8.Description,
+        Descriptions.Level9.Description,
+        Descriptions.Level10.Description,
     ];
 
     public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);
