@@ -43,8 +43,12 @@ public sealed class AudioSystem
         foreach (var source in _looping) Output.SetVolume(source, source.Volume * VolumeFor(source.Music));
     }
 
+    /// <summary>Raised whenever a source starts a clip, device or not: what a caption listens for.</summary>
+    public event Action<AudioSource>? Played;
+
     internal void Started(AudioSource source)
     {
+        Played?.Invoke(source);
         if (source.Loop) _looping.Add(source);
     }
 

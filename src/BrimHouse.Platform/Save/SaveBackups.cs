@@ -64,9 +64,11 @@ public static class SaveBackups
         var folder = Path.Combine(directory, FolderName);
         Directory.CreateDirectory(folder);
         var baseName = Prefix + utcNow.ToString(TimeFormat, CultureInfo.InvariantCulture);
-        var name = baseName + Extension;
-        for (int attempt = 2; File.Exists(Path.Combine(folder, name)); attempt++)
-            name = baseName + "-" + attempt.ToString(CultureInfo.InvariantCulture) + Extension;
+        // Copies within one second are numbered on from the last, so the newest always sorts last.
+        var stamp = utcNow.ToString(TimeFormat, CultureInfo.InvariantCulture);
+        int sequence = existing.Where(backup => backup.TakenUtc.ToString(TimeFormat, CultureInfo.InvariantCulture) == stamp)
+            .Select(backup => backup.Sequence).DefaultIfEmpty(0).Max() + 1;
+        var name = sequence == 1 ? baseName + Extension : baseName + "-" + sequence.ToString(CultureInfo.InvariantCulture) + Extension;
 
         database.CopyTo(Path.Combine(folder, name));
         foreach (var old in List(directory).SkipLast(Kept)) File.Delete(old.FilePath);

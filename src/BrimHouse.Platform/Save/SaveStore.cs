@@ -101,7 +101,7 @@ public sealed class SaveStore : IDisposable
         {
             throw;
         }
-        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             // Trouble that says nothing about the file (a full disk, no permission, a read-only folder):
             // leave it where it is, play on what can be read from it, and keep trying to save.
@@ -306,9 +306,10 @@ public sealed class SaveStore : IDisposable
         SetAsideLogsThatDoNotBelong(path, notices, utcNow);
         bool restored = false;
         SaveDatabase database;
+        LoadedSave loaded;
         try
         {
-            database = SaveDatabase.Open(path);
+            (database, loaded) = OpenAndLoad(path);
         }
         catch (Exception exception) when (SaveDatabase.MeansDamagedFile(exception))
         {
@@ -317,12 +318,11 @@ public sealed class SaveStore : IDisposable
             restored = backup is not null;
             notices.Add(backup is null ? RecoveryMessages.DamagedFileMovedAside(aside) : RecoveryMessages.DamagedFileRestored(aside, backup));
             log?.Invoke($"The save file could not be read: {exception.Message}");
-            database = SaveDatabase.Open(path);
+            (database, loaded) = OpenAndLoad(path);
         }
 
         try
         {
-            var loaded = database.Load();
             var values = loaded.Values;
             var repaired = ApplyRules(values, rules);
             if (repaired.Count > 0 || loaded.UnreadableKeys.Count > 0)
@@ -340,6 +340,20 @@ public sealed class SaveStore : IDisposable
             {
                 RecoveryNotice = notices.Count == 0 ? null : string.Join(" ", notices),
             };
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    private static (SaveDatabase, LoadedSave) OpenAndLoad(string path)
+    {
+        var database = SaveDatabase.Open(path);
+        try
+        {
+            return (database, database.Load());
         }
         catch
         {

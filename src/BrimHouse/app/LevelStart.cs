@@ -4,7 +4,7 @@ using BrimHouse.Play;
 
 namespace BrimHouse.App;
 
-/// <summary>Takes a level from its briefing to play as a player would: OK once it can be pressed, then skip the intro.</summary>
+/// <summary>Takes a level or the search from its briefing to play as a player would: OK once it can be pressed, then skip the intro.</summary>
 public static class LevelStart
 {
     private const float Frame = 1f / 60f;
@@ -29,7 +29,8 @@ public static class LevelStart
         engine.Ui.Click(over.ok);
         if (!Until(() => engine.Find("skip") is not null)) return false;
         engine.Ui.Click(engine.Find("skip")!);
-        var ray = player.RequireComponent<raycastescript>();
-        return Until(() => ray.Enabled && UISCRIPT.instance?.cfcanvas.ActiveInHierarchy == true);
+        // The search has no target finder; its play starts with the controls alone.
+        var ray = player.GetComponent<raycastescript>();
+        return Until(() => (ray is null || ray.Enabled) && UISCRIPT.instance?.cfcanvas.ActiveInHierarchy == true);
     }
 }

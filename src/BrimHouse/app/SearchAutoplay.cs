@@ -27,6 +27,7 @@ public static class SearchAutoplay
         {
             shots = new AutoplayShots(window, bot, dir, options.Console);
             bot.HintShown += () => shots.Take("hint.png");
+            bot.SearchUnderWay += () => shots.Take("search.png");
         }
         var outcome = bot.Play();
         shots?.TakeEnd(outcome);

@@ -242,16 +242,9 @@ public sealed partial class raycastescript
     /// <summary>The open button: opens the door, gate or window last in view.</summary>
     public void openfun()
     {
+        if (_doors.Open(Engine, door, Running())) return;
         switch (Store.GetString("anim"))
         {
-            case "dor0":
-                Store.SetString("anim", "default");
-                _doors.SwingDoor(Engine, door, Running());
-                break;
-            case "main":
-                DoorOpener.OpenGate(Engine);
-                Store.SetString("anim", "default");
-                break;
             case "win":
                 OpenWindow(Window);
                 Store.SetString("anim", "default");

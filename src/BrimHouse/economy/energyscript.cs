@@ -33,6 +33,8 @@ public sealed class energyscript : Behaviour
         .Select(s => $"   {s / 60:00}:{s % 60:00}").ToArray();
 
     private int _shownBottles = int.MinValue;
+    private bool _controlsWereShown = true;
+    private float _resumeScale = 1f;
 
     private EnergyStock Energy => new(Store);
 
@@ -125,9 +127,13 @@ public sealed class energyscript : Behaviour
     /// <summary>Freezes the player under the popup; the level slows as under any panel.</summary>
     public void OutOfEnergy()
     {
+        if (popup.ActiveSelf) return;
+        // Run out under another panel, the refill gives back that panel's speed and leaves its controls hidden.
+        _controlsWereShown = player.ActiveSelf;
+        _resumeScale = _controlsWereShown ? 1f : Time.TimeScale;
         player.SetActive(false);
         popup.SetActive(true);
-        Time.TimeScale = PopupTimeScale;
+        Time.TimeScale = MathF.Min(Time.TimeScale, PopupTimeScale);
     }
 
     private void Refilled()
@@ -137,8 +143,8 @@ public sealed class energyscript : Behaviour
         // Only a player frozen for want of energy is let go: a refill from another panel leaves that panel's controls alone.
         if (!popup.ActiveSelf) return;
         popup.SetActive(false);
-        player.SetActive(true);
-        Time.TimeScale = 1f;
+        if (_controlsWereShown) player.SetActive(true);
+        Time.TimeScale = _resumeScale;
     }
 
     private void RefreshBottles()

@@ -16,7 +16,10 @@ public static class HiddenObjects
     /// <summary>The tag every hidden object carries.</summary>
     public const string Tag = "items";
 
-    public static readonly IReadOnlyList<HiddenObject> All =
+    /// <remarks>Walked with indexes in the frame's code: an enumerator over the list would be made every frame.</remarks>
+    public static IReadOnlyList<HiddenObject> All => Rows;
+
+    private static readonly HiddenObject[] Rows =
     [
         new("pin", "soi", "pinfind", FoundFlag.pinactive, 1, "pin is in the most right room downstairs", "pin"),
         new("spider", "makhri", "spiderfind", FoundFlag.spideractive, 2, "spider is in the room with green walls upstairs", "spider"),
@@ -33,14 +36,14 @@ public static class HiddenObjects
 
     public static HiddenObject? ByName(string name)
     {
-        foreach (var row in All)
+        foreach (var row in Rows)
             if (row.Name == name) return row;
         return null;
     }
 
     public static HiddenObject? ByCode(string code)
     {
-        foreach (var row in All)
+        foreach (var row in Rows)
             if (row.Code == code) return row;
         return null;
     }

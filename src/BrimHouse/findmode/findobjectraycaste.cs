@@ -90,8 +90,9 @@ public sealed class findobjectraycaste : Behaviour, ILookController
         get
         {
             int n = 0;
-            foreach (var row in HiddenObjects.All)
-                if (IsFound(row.Flag)) n++;
+            var rows = HiddenObjects.All;
+            for (int i = 0; i < rows.Count; i++)
+                if (IsFound(rows[i].Flag)) n++;
             return n;
         }
     }
@@ -145,20 +146,7 @@ public sealed class findobjectraycaste : Behaviour, ILookController
     }
 
     /// <summary>The open button: swings the door or opens the gate that "anim" names.</summary>
-    public void openfun()
-    {
-        switch (Store.GetString("anim"))
-        {
-            case "dor0":
-                Store.SetString("anim", "default");
-                _doors.SwingDoor(Engine, door);
-                break;
-            case "main":
-                DoorOpener.OpenGate(Engine);
-                Store.SetString("anim", "default");
-                break;
-        }
-    }
+    public void openfun() => _doors.Open(Engine, door);
 
     private readonly DoorOpener _doors = new();
 

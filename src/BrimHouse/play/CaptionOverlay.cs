@@ -71,6 +71,8 @@ public sealed class CaptionOverlay : Behaviour
 
     public override void Update()
     {
+        // The player's captions setting decides whether the lines are drawn.
+        Shown = Engine.Settings.Captions;
         EnsureSlots();
         for (int i = 0; i < lines.Length; i++)
         {

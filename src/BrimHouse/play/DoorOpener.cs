@@ -24,8 +24,30 @@ public sealed class DoorOpener
     /// <summary>A door was swung: where it stands, and whether it was flung (at a run) rather than eased.</summary>
     public event Action<System.Numerics.Vector3, bool>? Sounded;
 
+    /// <summary>
+    /// The open button's door and gate cases: "anim" = "dor0" swings <paramref name="door"/> (loud when
+    /// <paramref name="flung"/> at a run), "main" opens the gate; either writes "anim" = "default". False (and nothing
+    /// done) for any other value.
+    /// </summary>
+    public bool Open(Engine engine, GameObject? door, bool flung = false)
+    {
+        switch (engine.Store.GetString("anim"))
+        {
+            case "dor0":
+                engine.Store.SetString("anim", "default");
+                SwingDoor(engine, door, flung);
+                return true;
+            case "main":
+                OpenGate(engine);
+                engine.Store.SetString("anim", "default");
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Swings a room door, playing its sound on the scene object "open", loud when <paramref name="flung"/>.</summary>
-    public void SwingDoor(Engine engine, GameObject? door, bool flung = false)
+    private void SwingDoor(Engine engine, GameObject? door, bool flung)
     {
         bool opening = door?.GetComponent<Animator>() is not { } doorAnimator || Swing(doorAnimator);
         if (Named(engine, "open")?.GetComponent<AudioSource>() is { } creak)
@@ -40,7 +62,7 @@ public sealed class DoorOpener
     }
 
     /// <summary>The gate: its model "mian" plays "maingate", its collider on "gate" gives way, and the model's creak sounds.</summary>
-    public static void OpenGate(Engine engine)
+    private static void OpenGate(Engine engine)
     {
         if (Named(engine, "mian") is { } model)
         {

@@ -161,7 +161,7 @@ public sealed class TeacherSounds : Behaviour
         var (distance, floor, side) = Describe(from);
         int key = line * 1000 + (distance == "close" ? 0 : distance == "near" ? 1 : 2) * 100 + (from.Floor + 1) * 10 + Array.IndexOf(Directions, side);
         if (_texts.TryGetValue(key, out var text)) return text;
-        text = floor is null ? $"[{Lines[line]} — {distance}, {side}]" : $"[{Lines[line]} — {distance}, {floor}, {side}]";
+        text = floor is null ? $"[{Lines[line]}: {distance}, {side}]" : $"[{Lines[line]}: {distance}, {floor}, {side}]";
         _texts[key] = text;
         return text;
     }

@@ -23,5 +23,9 @@ public static class BenchViews
         new("corridor, end to end", WalkScene.Name, new CameraPose(new Vector3(-11, 0, -6), 90, 0)),
         // Level 1 in play: the HUD up and Miss Brim walking her round inside, seen from the road.
         new("level 1, from the gate", LevelRegistry.Story(1)!.SceneName, new CameraPose(null, null, null), e => LevelStart.SkipToPlay(e)),
+        // The search in play: the found-objects bar and the clock up, Miss Brim on her round; from the road, and from
+        // the downstairs bedroom (off her round) over the dresser where the scissors lie.
+        new("search, from the gate", LevelRegistry.FindObjects, new CameraPose(null, null, null), e => LevelStart.SkipToPlay(e)),
+        new("search, downstairs bedroom", LevelRegistry.FindObjects, new CameraPose(new Vector3(-3.6f, 0, -1.2f), -120, -8), e => LevelStart.SkipToPlay(e)),
     ];
 }

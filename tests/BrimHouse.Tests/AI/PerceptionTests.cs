@@ -123,4 +123,20 @@ public class PerceptionTests
             Assert.True(engine.RunUntil(() => arena.Teacher.State == AiState.Patrolling, arena.Teacher.SearchSeconds + 1));
         }
     }
+
+    // The same timing every time: distance, where in her eye, and how the player moves set how long she takes.
+    [Theory]
+    [InlineData(1f, 0f, false, TargetMotion.Walking, 1f)]
+    [InlineData(14f, 0f, false, TargetMotion.Walking, 3f)]
+    [InlineData(8f, 0f, false, TargetMotion.Walking, 2f)]
+    [InlineData(8f, 40f, false, TargetMotion.Walking, 4f)]
+    [InlineData(1f, 150f, true, TargetMotion.Walking, 3f)]
+    [InlineData(2f, 0f, false, TargetMotion.Still, 1.5f)]
+    [InlineData(14f, 0f, false, TargetMotion.Running, 1.5f)]
+    public void How_long_a_sighting_takes_to_fill_her_meter(float distance, float offAxis, bool outOfCone, TargetMotion motion, float seconds)
+    {
+        var (engine, arena) = AiArena.Load(a => a.AddTeacher(Vector3.Zero));
+        using (engine)
+            Assert.Equal(seconds, arena.Teacher.FillSeconds(distance, offAxis, outOfCone, motion), 3);
+    }
 }

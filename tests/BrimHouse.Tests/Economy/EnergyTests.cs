@@ -221,3 +221,28 @@ public class EnergyAtLevelStartTests
         Assert.Equal((1, -1), (world.Store.GetInt("coins"), world.Store.GetInt("bar")));
     }
 }
+
+[Collection(GameRunCollection.Name)]
+public class EnergyUnderPanelsTests
+{
+    [Fact]
+    public void Energy_running_out_under_the_shop_leaves_the_shop_open_at_its_speed_after_the_refill()
+    {
+        using var rig = LevelRig.Load(before: s => { s.SetInt("bar", 6); s.SetInt("ebottle", 0); s.SetInt("coins", 200); });
+        var energy = rig.Hud.Economy.Energy;
+        energy.Energy.time = 0.0001f;
+        rig.Ray.store();
+        energy.Energybar.SetActive(true);
+        rig.Step(3);
+        Assert.True(energy.Popup.ActiveSelf);
+        Assert.True(rig.Engine.Ui.Click(energy.Popup.Transform.FindPath("card/usecoins")!.GameObject));
+        rig.Step();
+        Assert.False(energy.Popup.ActiveSelf);
+        Assert.True(rig.Hud.Economy.Shop.ActiveSelf);
+        Assert.False(rig.Hud.cfcanvas.ActiveSelf);
+        Assert.Equal(0.001f, rig.Engine.Time.TimeScale);
+        rig.Ray.exitstore();
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.True(rig.Hud.cfcanvas.ActiveSelf);
+    }
+}

@@ -71,8 +71,11 @@ public class SearchTests
         Assert.True(rig.Shown("enough"));
         Assert.Equal(0, rig.Store.GetInt("stars"));
         Assert.False(rig.Object("P5").ActiveSelf);
-        rig.World.Click("closepanel");
+        // Esc closes the notice; the pause key under it does nothing meanwhile.
+        rig.Press(Key.Escape);
         Assert.False(rig.Shown("enough"));
+        Assert.False(rig.Shown("pausepanel"));
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }
 
     [Fact]
@@ -121,10 +124,10 @@ public class SearchTests
     }
 
     [Fact]
-    public void The_shop_all_but_stops_the_search_and_gives_it_back_when_closed()
+    public void The_store_all_but_stops_the_search_and_gives_it_back_when_closed()
     {
         using var rig = new SearchRig();
-        rig.Press(Key.B);
+        rig.Press(Key.Y);
         Assert.True(rig.Shown("storepanel"));
         Assert.Equal(UISCRIPT.PausedTimeScale, rig.Engine.Time.TimeScale);
         Assert.False(rig.Object("cfcanvas").ActiveSelf);

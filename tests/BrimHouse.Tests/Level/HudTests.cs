@@ -153,12 +153,21 @@ public class HudTests
             rig.Hud.trapbtn, rig.Hud.open, rig.Hud.runbtn, rig.Hud.jumpbtn, rig.Hud.dropbutton,
             .. rig.Hud.SlotParents, rig.Hud.T1, rig.Hud.cfcanvas.Transform.Children.Single(c => c.GameObject.Name == "hint").GameObject,
             .. new[] { "energybar", "hintbutton", "toolstorebutton", "storebutton" }.Select(n => rig.Engine.ActiveScene.FindIncludingInactive(n)).OfType<GameObject>(),
+            .. rig.Hud.Captions.lines.Select(l => l.GameObject.Transform.Parent!.GameObject),
         ];
-        var rects = parts.Select(p => (p.Name, Rect: p.RequireComponent<UiRect>().Resolve())).ToArray();
+        var rects = parts.Where(Drawn).Select(p => (p.Name, Rect: p.RequireComponent<UiRect>().Resolve())).ToArray();
         foreach (var (name, rect) in rects) Assert.True(screen.Contains(rect), $"{name} {rect} is off the {canvas} screen");
         for (int i = 0; i < rects.Length; i++)
             for (int j = i + 1; j < rects.Length; j++)
                 Assert.False(rects[i].Rect.IntersectsWith(rects[j].Rect), $"{rects[i].Name} overlaps {rects[j].Name}");
+    }
+
+    /// <summary>Whether anything on this layer is drawn (the touch buttons' layer is not, and takes no room).</summary>
+    private static bool Drawn(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { Drawn: false }) return false;
+        return true;
     }
 
     [Fact]
@@ -228,7 +237,7 @@ public class HudTests
         });
         rig.Step(2);
         Assert.Equal(BrimHouse.Platform.AI.AiState.Patrolling, teacher.State);
-        if (running) rig.Player.RequireComponent<Rigidbody>().Velocity = new Vector3(4f, 0, 0);
+        if (running) rig.Player.RequireComponent<Rigidbody>().Velocity = new Vector3(BrimHouse.Scenes.Characters.TeacherBuilder.RunningSpeed + 1.5f, 0, 0);
         Press(rig, Key.F);
         rig.Step(10);
         Assert.Equal(heard, teacher.State == BrimHouse.Platform.AI.AiState.Suspicious);

@@ -14,55 +14,9 @@ namespace BrimHouse.Tests.Levels;
 [Collection(Menus.GameRunCollection.Name)]
 public class LevelDescriptionTests
 {
-    private const float Frame = 1f / 60f;
-    private const int StartingCoins = 100;
+    private const float Frame = BuiltLevel.Frame;
 
     public static TheoryData<int> Built => new(LevelDescriptions.All.Select(d => d.Number));
-
-    private sealed class Level : IDisposable
-    {
-        private readonly StringWriter _log = new();
-
-        public Level(int number)
-        {
-            Description = LevelDescriptions.For(number)!;
-            Engine = new Engine(new EngineSetup(SaveStore.InMemory(), BuildList.Create()) { Log = new GameLog(_log) });
-            Engine.Store.SetInt("coins", StartingCoins);
-            Engine.Scenes.LoadNow(LevelRegistry.Story(number)!.SceneName);
-            Engine.Step(Frame);
-        }
-
-        public LevelDescription Description { get; }
-        public Engine Engine { get; }
-        public UISCRIPT Ui => Engine.Find("UI")!.RequireComponent<UISCRIPT>();
-        public raycastescript Ray => Engine.FindWithTag("Player")!.RequireComponent<raycastescript>();
-        /// <summary>Objects a step or cutscene looked for and did not find (the test's engine has no sound bank, so sounds are left out).</summary>
-        public string Missing => string.Join("\n", _log.ToString().Split('\n').Where(l => l.StartsWith("warning:") && !l.Contains("sound")));
-        public GameObject? Named(string name) => Engine.ActiveScene.FindIncludingInactive(name);
-
-        /// <summary>Presses OK once the briefing allows it and waits for the intro to hand over, pressing skip if asked.</summary>
-        public void StartPlay(bool skip)
-        {
-            var over = Engine.FindWithTag("Player")!.RequireComponent<Gameover>();
-            RunUntil(() => over.ok.RequireComponent<Button>().Interactable, 15);
-            Engine.Ui.Click(over.ok);
-            RunUntil(() => Engine.Find("skip") is not null, 5);
-            if (skip) Engine.Ui.Click(Engine.Find("skip")!);
-            RunUntil(() => Ray.Enabled && Ui.cfcanvas.ActiveInHierarchy, skip ? 1 : 60);
-        }
-
-        public void RunUntil(Func<bool> condition, float seconds)
-        {
-            double until = Engine.Time.UnscaledTime + seconds;
-            while (!condition())
-            {
-                Assert.True(Engine.Time.UnscaledTime < until, "timed out");
-                Engine.Step(Frame);
-            }
-        }
-
-        public void Dispose() => Engine.Dispose();
-    }
 
     [Fact]
     public void The_registry_and_the_build_list_agree_on_every_level_and_mode()
@@ -79,7 +33,7 @@ public class LevelDescriptionTests
     [MemberData(nameof(Built))]
     public void Every_name_the_level_uses_is_in_its_scene_and_only_its_own_targets_are_offered(int number)
     {
-        using var level = new Level(number);
+        using var level = new BuiltLevel(number);
         var d = level.Description;
         foreach (var code in d.Chain)
             Assert.True(TargetTable.NamesFor(code).Any(n => level.Named(n) is not null), $"nothing offers \"{code}\"");
@@ -102,7 +56,7 @@ public class LevelDescriptionTests
     [MemberData(nameof(Built))]
     public void The_intro_hands_over_the_chain_opens_the_exit_and_the_outro_opens_the_next_level_and_pays_once(int number)
     {
-        using var level = new Level(number);
+        using var level = new BuiltLevel(number);
         level.StartPlay(skip: false);
         foreach (var code in level.Description.Chain)
         {
@@ -117,7 +71,7 @@ public class LevelDescriptionTests
         exit.RequireComponent<finishpoint>().finishfun();
         level.RunUntil(() => level.Ui.completepanel!.ActiveInHierarchy, 40);
         level.Engine.Run(1f, Frame);
-        Assert.Equal(StartingCoins + finishpoint.Reward, level.Engine.Store.GetInt("coins"));
+        Assert.Equal(BuiltLevel.StartingCoins + finishpoint.Reward, level.Engine.Store.GetInt("coins"));
         if (LevelRegistry.After(LevelRegistry.Story(number)!) is { } next) Assert.Equal(1, level.Engine.Store.GetInt(next.UnlockKey));
         Assert.Equal("", level.Missing);
     }
@@ -126,7 +80,7 @@ public class LevelDescriptionTests
     [MemberData(nameof(Built))]
     public void Skip_hands_over_at_once(int number)
     {
-        using var level = new Level(number);
+        using var level = new BuiltLevel(number);
         level.StartPlay(skip: true);
         Assert.False(level.Named("Level1")!.ActiveSelf);
         Assert.True(level.Engine.FindWithTag("Enemy") is not null);

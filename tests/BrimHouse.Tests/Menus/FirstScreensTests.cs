@@ -89,6 +89,15 @@ public class FirstScreensTests
     }
 
     [Fact]
+    public void Esc_leads_from_the_characters_showcase_to_the_main_menu()
+    {
+        using var world = new GameWorld().Load(Scenes.Characters.CharacterShowcase.Name);
+        PressReachTests.Tap(world, Key.Escape);
+        world.Run(0.5f);
+        Assert.Equal(MainMenuScene.Name, world.Engine.ActiveScene.Name);
+    }
+
+    [Fact]
     public void The_walk_pause_goes_back_to_the_main_menu()
     {
         using var world = new GameWorld().Load(Scenes.Walk.WalkScene.Name);

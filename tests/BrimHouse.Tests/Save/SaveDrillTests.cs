@@ -241,13 +241,7 @@ public sealed class SaveDrillTests : IDisposable
             return new Game(process);
         }
 
-        public static (int Code, string Output) Run(string[] args)
-        {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add(Dll);
-            foreach (var a in args) start.ArgumentList.Add(a);
-            return Wait(start);
-        }
+        public static (int Code, string Output) Run(string[] args) => Window.GameProcess.Run(args, needsDisplay: false);
 
         public static string Shell(string[] command)
         {

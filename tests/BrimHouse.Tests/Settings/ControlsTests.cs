@@ -172,4 +172,20 @@ public class ControlsTests
         var caught = rig.Engine.ActiveScene.FindIncludingInactive("caughtcamera")!.RequireComponent<Platform.Graphics.Camera>();
         Assert.Equal(65f, caught.FieldOfView);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_gate_is_captioned_and_the_captions_setting_shows_or_hides_the_lines(bool captions)
+    {
+        using var rig = LevelRig.Load((_, scene) => scene.CreateObject("creaky").AddComponent<Platform.Audio.AudioSource>().Clip = "gate");
+        rig.Engine.Settings.Captions = captions;
+        rig.Step();
+        rig.Engine.ActiveScene.FindIncludingInactive("creaky")!.RequireComponent<Platform.Audio.AudioSource>().Play();
+        rig.Step();
+
+        Assert.Contains("[The gate creaks open]", rig.Hud.Captions.Visible());
+        var line = rig.Hud.Captions.lines[0].GameObject.Transform.Parent!.GameObject;
+        Assert.Equal(captions, line.ActiveSelf);
+    }
 }

@@ -2,7 +2,7 @@ using BrimHouse.Platform.Rendering;
 
 namespace BrimHouse.App.Autoplay;
 
-/// <summary>Saves window pictures of a bot's run: the briefing, the play with its HUD, and the end panel.</summary>
+/// <summary>Saves window pictures of a bot's run: the briefing, the play with its HUD, the prank just played, and the end panel.</summary>
 internal sealed class AutoplayShots
 {
     private readonly WindowHost _window;
@@ -16,6 +16,7 @@ internal sealed class AutoplayShots
         _log = log;
         bot.BriefingRead += () => Take("briefing.png");
         bot.PlayUnderWay += () => Take("play.png");
+        if (bot is LevelBot level) level.PrankDone += () => Take("prank.png");
     }
 
     /// <summary>The complete panel after a finished run, the caught end panel after a catch.</summary>

@@ -24,6 +24,13 @@ internal sealed class BotNavigator
     private int _next;
     private Vector3 _lastProgressPoint;
     private double _lastProgressAt;
+    // Stuck in a pocket (behind an open door leaf, in a corner): first step aside, then plan afresh.
+    private Vector3? _backOutTo;
+    private double _backOutUntil;
+    // Standing still until then (a door swinging open sweeps whoever walks into it).
+    private double _standUntil;
+    // A door backed away from, to be opened from out of its swing before going on.
+    private GameObject? _doorToOpen;
 
     public BotNavigator(Engine engine, BotRoutes routes, BotHands hands)
     {
@@ -65,6 +72,8 @@ internal sealed class BotNavigator
     public void Follow(Route route)
     {
         _route = route;
+        _backOutTo = null;
+        _doorToOpen = null;
         _next = 1;
         _lastProgressPoint = Feet;
         _lastProgressAt = _engine.Time.Time;
@@ -85,6 +94,33 @@ internal sealed class BotNavigator
             return true;
         }
         if (_route is null) return false;
+        if (_engine.Time.Time < _standUntil)
+        {
+            _hands.Walk(false, false);
+            return false;
+        }
+        if (_backOutTo is { } back)
+        {
+            if (Flat(feet - back) > ReachRadius && _engine.Time.Time < _backOutUntil)
+            {
+                var (backErr, _) = _hands.TurnToward(back with { Y = feet.Y + 1.6f }, level: true);
+                _hands.Walk(MathF.Abs(backErr) < 35f, false);
+                return false;
+            }
+            _backOutTo = null;
+            if (_doorToOpen is null) GoTo(goal);
+        }
+        if (_doorToOpen is { } pending)
+        {
+            if (BotRoutes.IsShut(pending))
+            {
+                DoorAhead = pending;
+                _hands.Walk(false, false);
+                return false;
+            }
+            _doorToOpen = null;
+            GoTo(goal);
+        }
         var points = _route.Points;
         while (_next < points.Count - 1 && Flat(feet - points[_next]) < ReachRadius) _next++;
         var target = points[Math.Min(_next, points.Count - 1)];
@@ -104,15 +140,40 @@ internal sealed class BotNavigator
 
     public void Stand() => _hands.Walk(false, false);
 
+    /// <summary>Stands still for a while before walking on.</summary>
+    public void StandFor(float seconds)
+    {
+        _standUntil = _engine.Time.Time + seconds;
+        _hands.Walk(false, false);
+    }
+
+    /// <summary>Steps back to <paramref name="distance"/> from a door's hinge, out of the leaf's swing, and waits there for it to be opened.</summary>
+    public void BackAwayFrom(GameObject door, float distance)
+    {
+        _doorToOpen = door;
+        var point = door.Transform.Position;
+        var away = Feet - point;
+        away.Y = 0;
+        if (away.LengthSquared() < 1e-4f) away = Vector3.UnitZ;
+        _backOutTo = point with { Y = Feet.Y } + Vector3.Normalize(away) * distance;
+        _backOutUntil = _engine.Time.Time + StuckSeconds;
+    }
+
     /// <summary>The door on the edge being walked, when it stands shut across the way.</summary>
     private GameObject? ShutDoorAhead(Vector3 feet)
     {
         var route = _route!;
+        var next = route.Points[Math.Min(_next, route.Points.Count - 1)];
         // Points are the start, one per node, and the goal: the edge into point i joins nodes i-2 and i-1.
-        if (_next < 2 || _next > route.Nodes.Count) return null;
-        var door = _routes.DoorBetween(route.Nodes[_next - 2], route.Nodes[_next - 1]);
-        // An open leaf may still catch the look down the way; pressing open on it would swing it shut.
-        return door is not null && BotRoutes.IsShut(door) && BlocksTheWay(door, feet, route.Points[_next]) ? door : null;
+        if (_next >= 2 && _next <= route.Nodes.Count
+            && _routes.DoorBetween(route.Nodes[_next - 2], route.Nodes[_next - 1]) is { } door
+            // An open leaf may still catch the look down the way; pressing open on it would swing it shut.
+            && BotRoutes.IsShut(door) && BlocksTheWay(door, feet, next)) return door;
+        // A way planned afresh from beside a door may start on its far side's node: any shut door close by and in the way counts.
+        foreach (var nearby in _routes.Nav.Edges)
+            if (nearby.Door is { } shut && Flat(feet - shut.Transform.Position) < DoorStopDistance && BotRoutes.IsShut(shut) && BlocksTheWay(shut, feet, next))
+                return shut;
+        return null;
     }
 
     /// <summary>Whether the door stands in the way to the next point, as a look down the way would show.</summary>
@@ -140,10 +201,28 @@ internal sealed class BotNavigator
         }
         else if (now - _lastProgressAt > StuckSeconds)
         {
-            // Stuck on a corner: plan afresh from where we stand.
+            // Stuck on a corner: step aside to whichever side is open, then plan afresh from there.
             _lastProgressAt = now;
-            GoTo(Goal);
+            _backOutTo = SideStep(feet);
+            _backOutUntil = now + StuckSeconds;
         }
+    }
+
+    /// <summary>A point a step to the left or right of the way ahead, on the side with more room.</summary>
+    private Vector3 SideStep(Vector3 feet)
+    {
+        const float step = 0.9f;
+        var ahead = _route!.Points[Math.Min(_next, _route.Points.Count - 1)] - feet;
+        ahead.Y = 0;
+        if (ahead.LengthSquared() < 1e-4f) ahead = Vector3.UnitZ;
+        ahead = Vector3.Normalize(ahead);
+        var left = new Vector3(-ahead.Z, 0, ahead.X);
+        var from = feet + new Vector3(0, 0.9f, 0);
+        var body = Player.GetComponent<Rigidbody>();
+        float Room(Vector3 dir) =>
+            Player.Scene.Physics.Raycast(from, dir, step + 0.4f, out var hit, ignore: body) ? hit.Distance : step + 0.4f;
+        var side = Room(left) >= Room(-left) ? left : -left;
+        return feet + side * step;
     }
 
     private static float Flat(Vector3 v) => BotRoutes.Flat(v);

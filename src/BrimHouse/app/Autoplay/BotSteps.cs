@@ -15,7 +15,8 @@ namespace BrimHouse.App.Autoplay;
 internal sealed class BotSteps
 {
     // Beyond earshot by this much, so she does not walk into it while the door swings.
-    private const float CreakMargin = 2f;
+    // She hears a door eased open within 3.5 m; the careful player waits till she is well beyond that.
+    private const float DoorWaitDistance = 8f;
     private const float AimTolerance = 1.5f;
     // The careless player stops this close to her (short of bumping into her).
     private const float GapeDistance = 2.5f;
@@ -95,7 +96,7 @@ internal sealed class BotSteps
     public void OpenDoor(GameObject door, GameObject open, bool quietly)
     {
         if (quietly && _engine.FindWithTag("Enemy") is { } teacher
-            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < raycastescript.DoorQuietRange + CreakMargin) return;
+            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < DoorWaitDistance) return;
         var aim = door.Transform.Position + new Vector3(0, 1.1f, 0) + DoorPanelOffset(door);
         var (yaw, pitch) = Hands.TurnToward(aim);
         if (MathF.Abs(yaw) < 4 && MathF.Abs(pitch) < 4 && open.RequireComponent<Button>().Interactable)
@@ -104,9 +105,9 @@ internal sealed class BotSteps
 
     /// <summary>
     /// Stays careful while it looks at a point and presses the action button once it offers <paramref name="code"/>
-    /// under "Trap"; true once pressed.
+    /// under "Trap"; true once pressed. <paramref name="offered"/> runs just before the press.
     /// </summary>
-    public bool Act(Vector3 aimPoint, string code, GameObject actionButton, GameObject open)
+    public bool Act(Vector3 aimPoint, string code, GameObject actionButton, GameObject open, Action? offered = null)
     {
         return Until(() =>
         {
@@ -115,7 +116,9 @@ internal sealed class BotSteps
             var (yaw, pitch) = Hands.TurnToward(aimPoint);
             bool aimed = MathF.Abs(yaw) < AimTolerance && MathF.Abs(pitch) < AimTolerance;
             // The step runs inside the press; pressing again would repeat it.
-            return aimed && actionButton.ActiveInHierarchy && _engine.Store.GetString("Trap") == code && _engine.Ui.Click(actionButton);
+            if (!aimed || !actionButton.ActiveInHierarchy || _engine.Store.GetString("Trap") != code) return false;
+            offered?.Invoke();
+            return _engine.Ui.Click(actionButton);
         });
     }
 

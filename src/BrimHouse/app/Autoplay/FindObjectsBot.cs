@@ -42,6 +42,8 @@ public sealed class FindObjectsBot : IShownBot
     public event Action? PlayUnderWay;
     /// <summary>Raised when a bought hint has been typed out, its marker up.</summary>
     public event Action? HintShown;
+    /// <summary>Raised once, half way round, with the crosshair on the next thing and its prompt up.</summary>
+    public event Action? SearchUnderWay;
 
     private GameObject Player => _steps.Player;
     private findobjectraycaste Finder => Player.RequireComponent<findobjectraycaste>();
@@ -102,7 +104,8 @@ public sealed class FindObjectsBot : IShownBot
             var stand = HiddenProps.StandPoint(_house, row.Name);
             if (!_steps.Reach(row.Label, stand, StandShort, stays[i], Finder.open)) return;
             var prop = _engine.Find(row.Name)!;
-            if (!_steps.Act(BotSteps.AimPoint(prop), row.Code, Finder.ui.trapbtn, Finder.open)) return;
+            Action? offered = Finder.FoundCount == HiddenObjects.All.Count / 2 ? SearchUnderWay : null;
+            if (!_steps.Act(BotSteps.AimPoint(prop), row.Code, Finder.ui.trapbtn, Finder.open, offered)) return;
             _log.WriteLine($"found: {row.Label} ({Finder.FoundCount} of {HiddenObjects.All.Count}, {ClockText})");
         }
         _steps.Until(() => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);

@@ -29,7 +29,8 @@ public sealed class LevelBot : IShownBot
 {
     private const float FrameSeconds = 1f / 60f;
     // Beyond earshot by this much, so she does not walk into it while the door swings.
-    private const float CreakMargin = 2f;
+    // She hears a door eased open within 3.5 m; the careful player waits till she is well beyond that.
+    private const float DoorWaitDistance = 8f;
     private const float ReachDistance = 1.25f;
     private const float ExitDistance = 0.3f;
     private const float AimTolerance = 1.5f;
@@ -39,12 +40,16 @@ public sealed class LevelBot : IShownBot
     private const float UnderWaySeconds = 1.5f;
     // The careless player stops this close to her (short of bumping into her).
     private const float GapeDistance = 2.5f;
+    // A door leaf is about 1.1 m wide; the player's body adds the rest.
+    private const float DoorSwingClearance = 1.5f;
+    private const float DoorSwingSeconds = 1.1f;
 
     private readonly LevelDescription _level;
     private readonly Engine _engine;
     private readonly TextWriter _log;
     private readonly BotStyle _style;
     private readonly BotHands _hands;
+    private readonly BotRoutes _routes;
     private readonly BotNavigator _nav;
     private readonly CarefulWalk _walk;
     private readonly BotEnergy _energy;
@@ -60,9 +65,9 @@ public sealed class LevelBot : IShownBot
         _log = log;
         _style = style ?? new BotStyle();
         _hands = new BotHands(engine);
-        var routes = new BotRoutes(nav);
-        _nav = new BotNavigator(engine, routes, _hands);
-        _walk = new CarefulWalk(engine, routes, _nav, log);
+        _routes = new BotRoutes(nav);
+        _nav = new BotNavigator(engine, _routes, _hands);
+        _walk = new CarefulWalk(engine, _routes, _nav, log);
         _energy = new BotEnergy(engine, log);
         _frame = frame ?? (() => engine.Step(FrameSeconds));
     }
@@ -70,8 +75,14 @@ public sealed class LevelBot : IShownBot
     /// <summary>Raised when the briefing can be closed, just before the bot presses OK.</summary>
     public event Action? BriefingRead;
 
+    /// <summary>Raised a moment after the last step, while the bot still looks at the prank it has just played.</summary>
+    public event Action? PrankDone;
+
     /// <summary>Raised a few seconds into the play, the HUD up and the bot on its way.</summary>
     public event Action? PlayUnderWay;
+
+    /// <summary>How long after the last step the prank is pictured: long enough for a door to swing or a thing to fall.</summary>
+    private const float PrankShownAfter = 1.2f;
 
     public BotOutcome Play(float maxSeconds = 900)
     {
@@ -110,12 +121,17 @@ public sealed class LevelBot : IShownBot
         {
             var target = TargetFor(code);
             string name = TargetTable.ForCode(code)!.Prompt.ToLowerInvariant();
-            if (!Reach(target, name, ActSeconds)) return;
+            if (!Reach(StandingPlace(target), name, ActSeconds)) return;
             if (!Act(target, code)) return;
             _log.WriteLine($"done: {code}");
         }
+        if (PrankDone is not null)
+        {
+            Run(PrankShownAfter);
+            PrankDone();
+        }
         _log.WriteLine("out to the exit");
-        Reach(_engine.Find("finishpoint")!, "exit", 0, ExitDistance, () => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);
+        Reach(_engine.Find("finishpoint")!.Transform.Position, "exit", 0, ExitDistance, () => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);
     }
 
     /// <summary>The careless player: runs along the house's ways straight at her, wherever she is, and stands gaping in front of her.</summary>
@@ -138,12 +154,12 @@ public sealed class LevelBot : IShownBot
         });
     }
 
-    /// <summary>The object that offers a step: of the names it goes by, the one in the scene nearest the player.</summary>
+    /// <summary>The object that offers a step: of the names it goes by, the one in the scene the shortest walk away.</summary>
     private GameObject TargetFor(string code)
     {
-        var feet = Player.Transform.Position;
+        var feet = _nav.Feet;
         return TargetTable.NamesFor(code).Select(_engine.Find).OfType<GameObject>()
-            .MinBy(go => Vector3.Distance(go.Transform.Position, feet))
+            .MinBy(go => _routes.To(feet, go.Transform.Position).Length)
             ?? throw new InvalidOperationException($"Nothing in the level offers the step \"{code}\".");
     }
 
@@ -160,9 +176,13 @@ public sealed class LevelBot : IShownBot
     }
 
     /// <summary>Walks carefully to within reach of a target object, opening doors on the way; true once there.</summary>
-    private bool Reach(GameObject goal, string name, float stay, float distance = ReachDistance, Func<bool>? done = null)
+    /// <summary>Where to walk to use a target: the place its level names for it, else the target itself.</summary>
+    private Vector3 StandingPlace(GameObject target) =>
+        _level.StandAt.TryGetValue(target.Name, out var place) ? LevelSite.Of(HouseMap.Of(_engine))[place] : target.Transform.Position;
+
+    private bool Reach(Vector3 goal, string name, float stay, float distance = ReachDistance, Func<bool>? done = null)
     {
-        _walk.Begin(name, goal.Transform.Position, distance, stay);
+        _walk.Begin(name, goal, distance, stay);
         return Until(() =>
         {
             bool arrived = Walk();
@@ -182,11 +202,21 @@ public sealed class LevelBot : IShownBot
     private void OpenDoor(GameObject door, bool quietly)
     {
         if (quietly && _engine.FindWithTag("Enemy") is { } teacher
-            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < raycastescript.DoorQuietRange + CreakMargin) return;
+            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < DoorWaitDistance) return;
+        // A leaf swinging open would sweep the player aside (into a corner behind it): stand clear of its swing first.
+        if (Flat(_nav.Feet - door.Transform.Position) < DoorSwingClearance)
+        {
+            _nav.BackAwayFrom(door, DoorSwingClearance + 0.3f);
+            return;
+        }
         var aim = door.Transform.Position + new Vector3(0, 1.1f, 0) + DoorPanelOffset(door);
         var (yaw, pitch) = _hands.TurnToward(aim);
         if (MathF.Abs(yaw) < 4 && MathF.Abs(pitch) < 4 && Ray.open.RequireComponent<Button>().Interactable)
+        {
             _engine.Ui.Click(Ray.open);
+            // Let the leaf finish its swing before walking through where it sweeps.
+            _nav.StandFor(DoorSwingSeconds);
+        }
     }
 
     /// <summary>Looks at the target and presses the action button once it offers the step; true once pressed.</summary>
@@ -209,6 +239,8 @@ public sealed class LevelBot : IShownBot
         double until = _engine.Time.UnscaledTime + EndPanelWait;
         while (!over.endpanel.ActiveInHierarchy && _engine.Time.UnscaledTime < until) StepFrame();
     }
+
+    private static float Flat(Vector3 v) => BotRoutes.Flat(v);
 
     private static Vector3 AimPoint(GameObject target) =>
         target.GetComponent<BoxCollider>() is { } box ? target.Transform.TransformPoint(box.Center) : target.Transform.Position;

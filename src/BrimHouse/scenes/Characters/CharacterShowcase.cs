@@ -44,6 +44,9 @@ public static class CharacterShowcase
         camera.Transform.LookAt(new Vector3(-0.1f, 0.7f, 0));
 
         var canvas = UiKit.Canvas(scene, "ShowcaseUI");
+        var home = UiKit.Button(canvas, "home", "Main menu", 0, 0, new Vector2(24, 24), new Vector2(220, 60),
+            () => scene.Engine.Scenes.LoadScene(Menus.MainMenuScene.Name), Platform.Input.Key.Escape, UiStyle.SecondaryButton, 24);
+        home.PadButton = Platform.Input.PadButton.B;
         foreach (var stand in Lineup)
         {
             var character = stand.Build(scene, stand.Label);

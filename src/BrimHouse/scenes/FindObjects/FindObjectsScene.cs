@@ -31,7 +31,7 @@ public static class FindObjectsScene
     /// </summary>
     public const float SearchSeconds = 480f;
 
-    private const string FirstText = "Look around: over a hidden thing the crosshair turns into a magnifier. Press E to take it.";
+    private const string FirstText = "Over a hidden thing the crosshair turns into a magnifier: press E.";
 
     public static void Build(Scene scene)
     {
@@ -97,20 +97,9 @@ public static class FindObjectsScene
         // The pick-up sound of the action button.
         go.AddComponent<AudioSource>().Clip = "ui_click";
         var exit = go.AddComponent<finishpoint>();
-        exit.levelfinish = completion;
-        exit.levelplayerui = hud.MainUI;
-        exit.levelplayermap = hud.Gameplay1minmap;
-        exit.pause = hud.pause;
-        exit.maphide = hud.maphide;
-        exit.dooropen = hud.open;
-        exit.aim = hud.aim;
-        exit.msgbox = hud.msgboxObject;
-        exit.TOOLbox = hud.TOOLbox;
-        exit.dropbutton = hud.dropbutton;
+        LevelBuilder.WireExit(exit, hud, completion);
         exit.hintbutton = search.HintButton;
-        exit.scorebar = hud.scorebar;
         exit.storebutton = search.StoreButton;
-        exit.cfcanvas = hud.cfcanvas;
         return exit;
     }
 
@@ -161,20 +150,35 @@ public static class FindObjectsScene
         skipButton.Clicked += skip.skipbtnfun;
     }
 
-    /// <summary>The completion view: the house from the lawn, Miss Brim gone; its outro brings up the completion panel.</summary>
+    /// <summary>The completion view: the player's child cheering on the front path, the house behind, Miss Brim gone; its outro brings up the completion panel.</summary>
     private static GameObject CompletionView(Scene scene, House.House house, LevelHud hud, LevelFlow flow)
     {
         var group = scene.CreateObject("levelfinish");
         var outro = group.AddComponent<findobjectfinishanimation>();
         outro.ui = hud.Ui;
         outro.Enemy = flow.Enemy;
-        var subject = group.CreateChild("outrolook", house.Spots["frontdoor.outside"] + new Vector3(0, 1.5f, 0));
-        var camera = CutsceneCamera.Build(group, "outrocamera", house.Spots["lawn.centre"] + new Vector3(3, 2.2f, 3), subject.Transform);
-        camera.RequireComponent<CutsceneCamera>().lookHeight = 0;
+        var spot = house.Spots["path"] with { Z = 4.5f };
+        var children = group.AddComponent<ChosenChild>();
+        children.boy = Cheering(CharacterRigs.Boy(scene, "outroboy"), group, spot);
+        children.girl = Cheering(CharacterRigs.Girl(scene, "outrogirl"), group, spot);
+        // The child stands at the left of the picture, beside the completion panel.
+        var look = group.CreateChild("outrolook", spot + new Vector3(3.2f, -0.4f, 0));
+        CutsceneCamera.Build(group, "outrocamera", spot + new Vector3(3.2f, 1.5f, 4.6f), look.Transform);
         var cheer = group.AddComponent<AudioSource>();
         cheer.Clip = "ui_click";
         cheer.PlayOnAwake = true;
         group.SetActive(false);
         return group;
+    }
+
+    private static GameObject Cheering(GameObject child, GameObject group, Vector3 at)
+    {
+        child.Transform.SetParent(group.Transform);
+        child.Transform.Position = at;
+        // Facing the road, where the camera stands.
+        child.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.25f);
+        var animator = child.GetComponentInChildren<Platform.Animation.Animator>(includeInactive: true);
+        if (animator is not null && animator.HasState("cheer")) animator.Play("cheer");
+        return child;
     }
 }

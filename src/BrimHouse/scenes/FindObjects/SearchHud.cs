@@ -13,8 +13,8 @@ namespace BrimHouse.Scenes.FindObjects;
 
 /// <summary>
 /// What the search adds to the level HUD: the found-objects bar along the bottom (eleven icons, dim until found),
-/// the clock under the mission text, the hint and shop buttons bottom left, the not-enough-stars notice and the
-/// shop panel. The inventory slots and the drop button have no use here and are put away.
+/// the clock under the mission text, the hint and store buttons bottom left, the not-enough-stars notice and the
+/// store panel. The inventory slots and the drop button have no use here and are put away.
 /// </summary>
 public sealed class SearchHud
 {
@@ -74,26 +74,27 @@ public sealed class SearchHud
             finder.hintbtnfun, Key.H, UiStyle.SecondaryButton);
         HintButton = hint.GameObject;
         HintButton.AddComponent<hintbtnfind>();
-        StoreButton = MenuKit.IconButton(hud.cfcanvas, "storebutton", "Shop", ItemIcons.Coin, 0, 1, new Vector2(20, -112), new Vector2(170, 76),
-            () => { }, Key.B, UiStyle.SecondaryButton).GameObject;
+        StoreButton = MenuKit.IconButton(hud.cfcanvas, "storebutton", "Store", ItemIcons.Coin, 0, 1, new Vector2(20, -112), new Vector2(170, 76),
+            () => { }, Key.Y, UiStyle.SecondaryButton).GameObject;
     }
 
     private void BuildPanels(Scene scene, LevelHud hud, findobjectraycaste finder)
     {
-        var layer = MenuKit.Layer(scene, "SearchPanels", 15);
-        Enough = UiKit.Group(layer, "enough");
+        // Each panel is a dialog layer of its own: while it is up, the HUD's buttons and keys under it do nothing.
+        Enough = MenuKit.Layer(scene, "enough", 15, dialog: true);
         UiKit.Shade(Enough, "shade");
-        var note = MenuKit.Card(Enough, "card", 0.5f, 0.5f, Vector2.Zero, new Vector2(600, 300));
-        MenuKit.Ink(note, "title", "Not enough stars", 0.5f, 0, new Vector2(0, 56), new Vector2(540, 56), 40);
-        MenuKit.Ink(note, "line", "A hint costs one star. Watch a video in the shop for one.", 0.5f, 0, new Vector2(0, 126), new Vector2(520, 70), 24).Wrap = true;
-        UiKit.Button(note, "closepanel", "OK", 0.5f, 1, new Vector2(-110, -62), new Vector2(180, 70), finder.closepanel, Key.Enter);
-        var toStore = UiKit.Button(note, "getstars", "Shop", 0.5f, 1, new Vector2(110, -62), new Vector2(180, 70), () => { }, Key.B, UiStyle.SecondaryButton);
+        var note = MenuKit.Card(Enough, "card", 0.5f, 0.5f, Vector2.Zero, new Vector2(600, 330));
+        MenuKit.Ink(note, "title", "Not enough stars", 0.5f, 0, new Vector2(0, 40), new Vector2(540, 56), 40);
+        MenuKit.Ink(note, "line", "A hint costs one star. Watch a video in the store for one.", 0.5f, 0, new Vector2(0, 110), new Vector2(520, 80), 24).Wrap = true;
+        var close = UiKit.Button(note, "closepanel", "OK", 0.5f, 1, new Vector2(-110, -40), new Vector2(180, 70), finder.closepanel, Key.Escape);
+        close.PadButton = PadButton.B;
+        var toStore = UiKit.Button(note, "getstars", "Store", 0.5f, 1, new Vector2(110, -40), new Vector2(180, 70), () => { }, Key.Y, UiStyle.SecondaryButton);
         Enough.SetActive(false);
 
-        StorePanel = UiKit.Group(layer, "storepanel");
+        StorePanel = MenuKit.Layer(scene, "storepanel", 16, dialog: true);
         UiKit.Shade(StorePanel, "shade");
         var card = MenuKit.Card(StorePanel, "card", 0.5f, 0.5f, Vector2.Zero, new Vector2(620, 360));
-        MenuKit.Ink(card, "title", "Shop", 0.5f, 0, new Vector2(0, 54), new Vector2(560, 56), 44);
+        MenuKit.Ink(card, "title", "Store", 0.5f, 0, new Vector2(0, 54), new Vector2(560, 56), 44);
         MenuKit.Ink(card, "line", "The search waits while you are here.", 0.5f, 0, new Vector2(0, 110), new Vector2(560, 36), 22);
         var video = StorePanel.AddComponent<StarVideo>();
         MenuKit.IconButton(card, "watchvideoforstar", "Watch a video: +1 star", ItemIcons.Star, 0.5f, 0, new Vector2(0, 190), new Vector2(420, 80),

@@ -6,8 +6,8 @@ namespace BrimHouse.Scenes.Level;
 
 /// <summary>
 /// Lays the HUD out again when the window is narrower than 16:9: the mission text moves below the counters (and the
-/// controls hint below it), and
-/// run goes above jump with open above it, so the bottom-right buttons stay clear of the slots.
+/// controls hint below it), the slots move right of whatever sits at the bottom left (the energy bar), and the
+/// captions of the lower right rise above the slots, so the bottom row stays clear.
 /// </summary>
 public sealed class HudLayout : Behaviour
 {
@@ -15,7 +15,9 @@ public sealed class HudLayout : Behaviour
     public const float WideLayoutWidth = 1280;
 
     public Canvas canvas = null!;
-    public UiRect msgbox = null!, hint = null!, run = null!, open = null!;
+    public UiRect msgbox = null!, hint = null!, captions = null!;
+    // Above the slots and the tip line over them.
+    private const float CaptionsRise = 180;
     /// <summary>The slots' group and the drop button beside them, which move together.</summary>
     public UiRect slots = null!, drop = null!;
     /// <summary>Where the bottom-left display is looked for, by name, once it is there.</summary>
@@ -23,15 +25,13 @@ public sealed class HudLayout : Behaviour
     public const string BottomLeftName = "energybar";
     private const float Gap = 12;
 
-    private Vector2 _msgboxWide, _hintWide, _runWide, _openWide, _dropWide;
+    private Vector2 _msgboxWide, _hintWide, _dropWide;
     private bool? _narrowShown;
 
     public override void Awake()
     {
         _msgboxWide = msgbox.Position;
         _hintWide = hint.Position;
-        _runWide = run.Position;
-        _openWide = open.Position;
         _dropWide = drop.Position;
     }
 
@@ -42,9 +42,7 @@ public sealed class HudLayout : Behaviour
         _narrowShown = narrow;
         msgbox.Position = narrow ? _msgboxWide + new Vector2(0, 64) : _msgboxWide;
         hint.Position = narrow ? _hintWide + new Vector2(0, 72) : _hintWide;
-        // Run takes open's place above jump; open goes one row higher.
-        run.Position = narrow ? new Vector2(_openWide.X, _openWide.Y) : _runWide;
-        open.Position = narrow ? _openWide + new Vector2(0, _openWide.Y - _runWide.Y) : _openWide;
+        captions.Position = narrow ? new Vector2(0, -CaptionsRise) : Vector2.Zero;
         float shift = narrow ? SlotsShift() : 0;
         slots.Position = new Vector2(shift, 0);
         drop.Position = _dropWide + new Vector2(shift, 0);

@@ -27,7 +27,7 @@ public sealed class LevelHud
 {
     private const string ControlsHint =
         "{walk}: walk   Mouse: look   {run}: run   {jump}: jump   {use}: use   {open}: open the door in the crosshair   " +
-        "{slot1}–{slot4}: pick a tool   {drop}: drop it   {map}: map   {pause}: pause";
+        "{slot1}-{slot4}: pick a tool   {drop}: drop it   {map}: map   {pause}: pause";
     private static readonly Vector2 SlotSize = new(84, 84);
     private const float SlotGap = 14;
     private const float MapSize = 210;
@@ -373,8 +373,7 @@ public sealed class LevelHud
         layout.canvas = cfcanvas.RequireComponent<Canvas>();
         layout.msgbox = msgboxObject.RequireComponent<UiRect>();
         layout.hint = cfcanvas.Transform.FindChild("hint")!.GameObject.RequireComponent<UiRect>();
-        layout.run = runbtn.RequireComponent<UiRect>();
-        layout.open = open.RequireComponent<UiRect>();
+        layout.captions = Captions.GameObject.RequireComponent<UiRect>();
         layout.slots = TOOLbox.RequireComponent<UiRect>();
         layout.drop = dropbutton.RequireComponent<UiRect>();
         layout.displays = Gameplayuicanvas;

@@ -5,13 +5,23 @@ using BrimHouse.Play;
 
 namespace BrimHouse.Scenes.Levels;
 
-/// <summary>A point in the house: a named spot (see the house's spots), or the player's start, moved by an offset.</summary>
+/// <summary>
+/// A point in the house: a named spot (see the house's spots) or the player's start, moved by an offset; or a point
+/// on an object of the level (a fixture, a prop), in that object's own space, where a prop then rides along.
+/// </summary>
 public readonly record struct Place(string Spot, Vector3 Offset)
 {
     /// <summary>The spot name of the player's start on the road.</summary>
     public const string Start = "start";
+    private const string OnObject = "@";
 
     public static Place At(string spot, float x = 0, float y = 0, float z = 0) => new(spot, new Vector3(x, y, z));
+
+    /// <summary>A point in an object's own space (x right, y up, -z its front); a prop placed so is its child.</summary>
+    public static Place On(string objectName, float x = 0, float y = 0, float z = 0) => new(OnObject + objectName, new Vector3(x, y, z));
+
+    /// <summary>The object this place is on, or null for a spot.</summary>
+    public string? Object => Spot is not null && Spot.StartsWith(OnObject, StringComparison.Ordinal) ? Spot[OnObject.Length..] : null;
 
     public Place Up(float y) => this with { Offset = Offset + new Vector3(0, y, 0) };
 }
@@ -37,6 +47,14 @@ public sealed record PropRow(string Name, string? Model, Place At)
     public string? HiddenWith { get; init; }
     /// <summary>Carried in the hand of this cast member instead of standing at <see cref="At"/>.</summary>
     public string? HeldBy { get; init; }
+    /// <summary>
+    /// Its way over the walking graph, from where it stands to a place in the given seconds, walked once the steps
+    /// enable its waypoint walker (the cat let out of its cage).
+    /// </summary>
+    public (Place To, float Seconds)? Walk { get; init; }
+    /// <summary>Its sound: a clip, whether it loops, and whether it plays whenever the prop comes on (else only once a
+    /// cutscene's "sound on" enables it).</summary>
+    public (string Clip, bool Loop, bool OnShow)? Sound { get; init; }
 }
 
 /// <summary>Glowing footprints between two places, switched on and off by the steps (`steps1`, `steps2`).</summary>
@@ -49,6 +67,10 @@ public sealed record GuideRow(string Name, Place From, Place To);
 /// <param name="Model">A key of <see cref="CastCatalogue"/>.</param>
 public sealed record CastRow(string Name, string Model, Place From, Place To, float Seconds)
 {
+    /// <summary>Places walked through on the way, in order.</summary>
+    public IReadOnlyList<Place> Via { get; init; } = [];
+    /// <summary>Her voice, switched on by the cutscene's "sound on" her (a cast member has footsteps or a voice, not both).</summary>
+    public string? Voice { get; init; }
     /// <summary>Walks as soon as the cutscene's group comes on (else the cutscene starts the walk).</summary>
     public bool WalksAtOnce { get; init; }
     /// <summary>Carries her own looping footsteps.</summary>
@@ -65,10 +87,15 @@ public sealed record CameraRow(string Name, Place At, string Subject);
 public sealed record CutsceneDescription(CutsceneScript Script, IReadOnlyList<CastRow> Cast, CameraRow Camera)
 {
     public IReadOnlyList<PropRow> Props { get; init; } = [];
-    /// <summary>The group's own sound: a clip, and whether it loops.</summary>
-    public (string Clip, bool Loop)? Sound { get; init; }
+    /// <summary>The group's own sound: a clip, whether it loops, and whether it is on as the cutscene starts (footsteps usually are).</summary>
+    public (string Clip, bool Loop, bool On)? Sound { get; init; }
     /// <summary>The object an outro's teacher turns to face.</summary>
     public string? Target { get; init; }
+    /// <summary>
+    /// Sounds the cutscene plays from the start at a moment of its own ("play the sound of X"): object name (a cast
+    /// member, a prop, or the intro's "skipCanvas") → clip. They are ready but silent until played.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> Cues { get; init; } = new Dictionary<string, string>();
 }
 
 /// <summary>Adds a cutscene class to its group and sets the fields only that class has.</summary>
@@ -117,6 +144,8 @@ public sealed record LevelDescription
     public required CutsceneDescription Outro { get; init; }
     /// <summary>The rooms of the teacher's round; the whole house if null.</summary>
     public IReadOnlyList<string>? Round { get; init; }
+    /// <summary>Where a player stands to use a target that is awkward to walk up to (a set against a wall): target name → floor place.</summary>
+    public IReadOnlyDictionary<string, Place> StandAt { get; init; } = new Dictionary<string, Place>();
     /// <summary>Hands the mission controller the objects its steps switch by field (`namak`, `tvbox` …).</summary>
     public Action<raycastescript, LevelParts>? WireSteps { get; init; }
 }

@@ -8,6 +8,15 @@ public static class LevelDescriptions
     public static IReadOnlyList<LevelDescription> All { get; } =
     [
         Descriptions.Level1.Description,
+        Descriptions.Level2.Description,
+        Descriptions.Level3.Description,
+        Descriptions.Level4.Description,
+        Descriptions.Level5.Description,
+        Descriptions.Level6.Description,
+        Descriptions.Level7.Description,
+        Descriptions.Level8.Description,
+        Descriptions.Level9.Description,
+        Descriptions.Level10.Description,
     ];
 
     public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);

@@ -17,7 +17,11 @@ public static class PropCatalogue
     static PropCatalogue()
     {
         TrapProps.AddTo(Models);
+        BreakfastProps.AddTo(Models);
+        TvProps.AddTo(Models);
+        DressProps.AddTo(Models);
         PropDesigns.AddTo(Models);
+        CritterProps.AddTo(Models);
         SearchProps.AddTo(Models);
     }
 

@@ -65,29 +65,55 @@ internal static partial class PropDesigns
             Ball(Enamel, 0.025f, 0.056f, 0, 0.05f, 0.026f, 0.03f, RibbonBlue).TiltZ(-20),
             Ball(Enamel, 0, 0.052f, 0, 0.02f, 0.02f, 0.02f, new(50, 110, 200)))),
         new("jug", new Recipe(JugParts())),
-        new("book", new Recipe(
-            Box(Enamel, 0, 0.005f, 0, 0.25f, 0.01f, 0.33f, BookCover),
-            Box(Enamel, -0.121f, 0.038f, 0, 0.012f, 0.076f, 0.33f, BookCover),
-            Box(Enamel, 0.004f, 0.038f, 0, 0.236f, 0.056f, 0.314f, Tint.Cream),
-            Box(Enamel, -0.126f, 0.038f, -0.09f, 0.003f, 0.02f, 0.03f, Tint.Brass),
-            Box(Enamel, -0.126f, 0.038f, 0.09f, 0.003f, 0.02f, 0.03f, Tint.Brass)))
+        new("book", new Recipe(BookParts()))
         {
-            Pieces =
-            [
-                PropPiece.Of(BookCoverPiece, new Recipe(
-                    Box(Enamel, 0.125f, 0.005f, 0, 0.25f, 0.01f, 0.33f, BookCover),
-                    Box(Enamel, 0.13f, 0.0105f, -0.03f, 0.13f, 0.002f, 0.04f, Tint.Brass),
-                    Box(Enamel, 0.13f, 0.0105f, 0.06f, 0.15f, 0.002f, 0.008f, Tint.Brass),
-                    Box(Enamel, 0.13f, 0.0105f, -0.1f, 0.15f, 0.002f, 0.008f, Tint.Brass)), new Vector3(-0.125f, 0.066f, 0)),
-                // The spider hidden between the pages: only its legs show at the edges.
-                new(BookSpiderPiece, new Vector3(0.06f, 0.038f, -0.1f), 35, Drawn: false) { Mesh = SpiderStill, Scale = new Vector3(1.1f, 0.6f, 1.1f) },
-            ],
-            Motions = () => [PropMotion.Clip("open", 1.2f, false,
-                PropMotion.Track(BookCoverPiece, new Vector3(-0.125f, 0.066f, 0), 0, PropMotion.Pose.At(0), PropMotion.Pose.At(1.2f, roll: 165)))],
+            Pieces = [BookCoverLeaf(), BookSpider(drawn: false)],
+            Motions = () => [PropMotion.Clip("open", 1.2f, false, CoverTrack(0, 1.2f))],
+        },
+        // The book as she opens it: the cover swings back and the spider inside leaps out at her face.
+        new("book_surprise", new Recipe(BookParts()))
+        {
+            Pieces = [BookCoverLeaf(), BookSpider(drawn: true)],
+            PlaysAtOnce = true,
+            Motions = () => [PropMotion.Clip("open", SurpriseAt + 2f, false,
+                CoverTrack(SurpriseAt, 0.6f),
+                PropMotion.Track(BookSpiderPiece, BookSpiderAt, BookSpiderYaw,
+                    PropMotion.Pose.At(0), PropMotion.Pose.At(SurpriseAt + 0.4f),
+                    PropMotion.Pose.At(SurpriseAt + 0.8f, y: 0.55f, z: -0.35f, pitch: 50),
+                    PropMotion.Pose.At(SurpriseAt + 1.2f, y: 0.75f, z: -0.6f, pitch: 70),
+                    PropMotion.Pose.At(SurpriseAt + 2f, y: -0.7f, z: -0.9f, pitch: 10)))],
         },
     ];
 
     public const string BookCoverPiece = "cover", BookSpiderPiece = "spider1";
+
+    /// <summary>Seconds after the surprise book is shown before it opens: the time she takes to reach it.</summary>
+    public const float SurpriseAt = 4.6f;
+
+    private static readonly Vector3 BookHinge = new(-0.125f, 0.066f, 0), BookSpiderAt = new(0.06f, 0.038f, -0.1f);
+    private const float BookSpiderYaw = 35;
+
+    private static Part[] BookParts() =>
+    [
+        Box(Enamel, 0, 0.005f, 0, 0.25f, 0.01f, 0.33f, BookCover),
+        Box(Enamel, -0.121f, 0.038f, 0, 0.012f, 0.076f, 0.33f, BookCover),
+        Box(Enamel, 0.004f, 0.038f, 0, 0.236f, 0.056f, 0.314f, Tint.Cream),
+        Box(Enamel, -0.126f, 0.038f, -0.09f, 0.003f, 0.02f, 0.03f, Tint.Brass),
+        Box(Enamel, -0.126f, 0.038f, 0.09f, 0.003f, 0.02f, 0.03f, Tint.Brass),
+    ];
+
+    private static PropPiece BookCoverLeaf() => PropPiece.Of(BookCoverPiece, new Recipe(
+        Box(Enamel, 0.125f, 0.005f, 0, 0.25f, 0.01f, 0.33f, BookCover),
+        Box(Enamel, 0.13f, 0.0105f, -0.03f, 0.13f, 0.002f, 0.04f, Tint.Brass),
+        Box(Enamel, 0.13f, 0.0105f, 0.06f, 0.15f, 0.002f, 0.008f, Tint.Brass),
+        Box(Enamel, 0.13f, 0.0105f, -0.1f, 0.15f, 0.002f, 0.008f, Tint.Brass)), BookHinge);
+
+    // The spider hidden between the pages: only its legs show at the edges.
+    private static PropPiece BookSpider(bool drawn) =>
+        new(BookSpiderPiece, BookSpiderAt, BookSpiderYaw, Drawn: drawn) { Mesh = SpiderStill, Scale = new Vector3(1.1f, 0.6f, 1.1f) };
+
+    private static BrimHouse.Platform.Animation.AnimationTrack CoverTrack(float from, float seconds) =>
+        PropMotion.Track(BookCoverPiece, BookHinge, 0, PropMotion.Pose.At(0), PropMotion.Pose.At(from), PropMotion.Pose.At(from + seconds, roll: 165));
 
     private static readonly Rgba RibbonBlue = new(70, 140, 230), BookCover = new(150, 50, 70);
 

@@ -17,6 +17,8 @@ public static class GameSounds
         DoorOpen, DoorClose, Gate, Window,
         UiClick, TypeTick, Pickup, Drop, Coin, Success, Caught, Alert, Suspicious,
         AmbientHouse, MusicMenu,
+        .. PrankSounds.Recipes,
+        .. MischiefSounds.Recipes,
     ];
 
     public static SoundBank Create()

@@ -51,7 +51,7 @@ public static class Level1
                 new("akhbar", TrapProps.Newspaper, Place.At("hall.table", y: 0.02f)),
                 new("news", TrapProps.Newspaper, default) { HeldBy = TeacherBuilder.GrannyName, Active = false },
             ],
-            Sound = ("footstep", true),
+            Sound = ("footstep", true, false),
         },
         Skip = SkipScript.Of<skipanim, level1animation>(),
         Outro = new(
@@ -65,7 +65,7 @@ public static class Level1
         {
             // The snap: a bright flash over the trap as it bites.
             Props = [new("snap", TrapProps.SnapFlash, TableTop.Up(0.12f)) { Active = false }],
-            Sound = ("caught", false),
+            Sound = ("caught", false, false),
             Target = "Table_5B",
         },
     };
