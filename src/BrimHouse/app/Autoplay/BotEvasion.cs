@@ -42,7 +42,8 @@ internal sealed class BotEvasion
         _walker.Step(0.6f, run: chased || outOfEarshot);
     }
 
-    private Route WayOut(AiCharacterController ai, TeacherSight sight)
+    /// <summary>The way to the point furthest from her that she cannot see, not passing near her.</summary>
+    public Route WayOut(AiCharacterController ai, TeacherSight sight)
     {
         var her = ai.Transform.Position;
         var feet = _walker.Feet;

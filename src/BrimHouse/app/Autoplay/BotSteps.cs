@@ -15,7 +15,8 @@ namespace BrimHouse.App.Autoplay;
 internal sealed class BotSteps
 {
     // Beyond earshot by this much, so she does not walk into it while the door swings.
-    // She hears a door eased open within 3.5 m; the careful player waits till she is well beyond that.
+    // She hears a door eased open within 3.5 m (less through walls, far less from the other floor); the careful
+    // player waits till it would carry well beyond that and still not reach her.
     private const float DoorWaitDistance = 8f;
     private const float AimTolerance = 1.5f;
     // The careless player stops this close to her (short of bumping into her).
@@ -88,15 +89,15 @@ internal sealed class BotSteps
     public bool CarefulStep(GameObject open)
     {
         bool arrived = Walk.Step();
-        if (Nav.DoorAhead is { } door) OpenDoor(door, open, quietly: true);
+        if (Nav.DoorAhead is { } door) OpenDoor(door, open, quietly: !Walk.Fleeing);
         return arrived;
     }
 
     /// <summary>Turns to a shut door and opens it; a careful player waits while she is near enough to hear it creak.</summary>
     public void OpenDoor(GameObject door, GameObject open, bool quietly)
     {
-        if (quietly && _engine.FindWithTag("Enemy") is { } teacher
-            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < DoorWaitDistance) return;
+        if (quietly && _engine.FindWithTag("Enemy")?.GetComponent<AiCharacterController>() is { } teacher
+            && teacher.WouldHear(door.Transform.Position, DoorWaitDistance)) return;
         var aim = door.Transform.Position + new Vector3(0, 1.1f, 0) + DoorPanelOffset(door);
         var (yaw, pitch) = Hands.TurnToward(aim);
         if (MathF.Abs(yaw) < 4 && MathF.Abs(pitch) < 4 && open.RequireComponent<Button>().Interactable)

@@ -64,6 +64,9 @@ internal sealed class CarefulWalk
         _walker.GoTo(goal);
     }
 
+    /// <summary>Whether the bot is getting away from her (a door in the way is then opened at once, heard or not).</summary>
+    public bool Fleeing => _mode == Mode.Fleeing;
+
     /// <summary>One frame; true while the bot stands at the goal with the way clear.</summary>
     public bool Step()
     {
@@ -132,9 +135,10 @@ internal sealed class CarefulWalk
         }
         else if (_place is not null)
         {
+            // Cornered (a slow player in a room she is coming to): slip away from her before she looks in.
             _place = null;
-            _log.WriteLine("nowhere stays out of her sight: keeping still");
-            _walker.Follow(_routes.To(feet, feet));
+            _log.WriteLine("nowhere stays out of her sight: slipping away from her");
+            _walker.Follow(_evasion.WayOut(ai, _sight!));
         }
     }
 

@@ -29,9 +29,13 @@ public sealed class LevelBot : IShownBot
 {
     private const float FrameSeconds = 1f / 60f;
     // Beyond earshot by this much, so she does not walk into it while the door swings.
-    // She hears a door eased open within 3.5 m; the careful player waits till she is well beyond that.
+    // She hears a door eased open within 3.5 m (less through walls, far less from the other floor); the careful
+    // player waits till it would carry well beyond that and still not reach her.
     private const float DoorWaitDistance = 8f;
-    private const float ReachDistance = 1.25f;
+    // Near enough to aim at a thing on a table or shelf; a table itself keeps the player about 1.4 m from what lies on it.
+    private const float ReachDistance = 1.5f;
+    // Aiming from nearer than the crosshair's full reach, so the ray still meets the target's near face.
+    private const float ReachSlack = 0.1f;
     private const float ExitDistance = 0.3f;
     private const float AimTolerance = 1.5f;
     // Turning to the target and pressing, with time to spare.
@@ -122,6 +126,8 @@ public sealed class LevelBot : IShownBot
             var target = TargetFor(code);
             string name = TargetTable.ForCode(code)!.Prompt.ToLowerInvariant();
             if (!Reach(StandingPlace(target), name, ActSeconds)) return;
+            // A place named for a target may stand a little beyond the crosshair's reach: step in from it.
+            if (OutOfReach(target) && !Reach(target.Transform.Position, name, ActSeconds)) return;
             if (!Act(target, code)) return;
             _log.WriteLine($"done: {code}");
         }
@@ -180,6 +186,9 @@ public sealed class LevelBot : IShownBot
     private Vector3 StandingPlace(GameObject target) =>
         _level.StandAt.TryGetValue(target.Name, out var place) ? LevelSite.Of(HouseMap.Of(_engine))[place] : target.Transform.Position;
 
+    private bool OutOfReach(GameObject target) =>
+        Platform.Graphics.Camera.Main(_engine) is { } eye && Vector3.Distance(eye.Transform.Position, AimPoint(target)) > raycastescript.Reach - ReachSlack;
+
     private bool Reach(Vector3 goal, string name, float stay, float distance = ReachDistance, Func<bool>? done = null)
     {
         _walk.Begin(name, goal, distance, stay);
@@ -194,15 +203,15 @@ public sealed class LevelBot : IShownBot
     private bool Walk()
     {
         bool arrived = _walk.Step();
-        if (_nav.DoorAhead is { } door) OpenDoor(door, quietly: true);
+        if (_nav.DoorAhead is { } door) OpenDoor(door, quietly: !_walk.Fleeing);
         return arrived;
     }
 
     /// <summary>Turns to a shut door and opens it; a careful player waits while she is near enough to hear it creak.</summary>
     private void OpenDoor(GameObject door, bool quietly)
     {
-        if (quietly && _engine.FindWithTag("Enemy") is { } teacher
-            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < DoorWaitDistance) return;
+        if (quietly && _engine.FindWithTag("Enemy")?.GetComponent<AiCharacterController>() is { } teacher
+            && teacher.WouldHear(door.Transform.Position, DoorWaitDistance)) return;
         // A leaf swinging open would sweep the player aside (into a corner behind it): stand clear of its swing first.
         if (Flat(_nav.Feet - door.Transform.Position) < DoorSwingClearance)
         {
