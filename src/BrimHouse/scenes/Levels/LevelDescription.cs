@@ -146,6 +146,11 @@ public sealed record LevelDescription
     public IReadOnlyList<string>? Round { get; init; }
     /// <summary>Where a player stands to use a target that is awkward to walk up to (a set against a wall): target name → floor place.</summary>
     public IReadOnlyDictionary<string, Place> StandAt { get; init; } = new Dictionary<string, Place>();
+    /// <summary>
+    /// Where `brimhouse bench` measures this level in play, if not from where its last step is done looking at the
+    /// goal marker: the floor place a player stands on and the point they look at.
+    /// </summary>
+    public (Place Stand, Place Look)? BenchView { get; init; }
     /// <summary>Hands the mission controller the objects its steps switch by field (`namak`, `tvbox` …).</summary>
     public Action<raycastescript, LevelParts>? WireSteps { get; init; }
 }
