@@ -123,6 +123,9 @@ public sealed class TargetSet
     public Target? Find(string objectName) =>
         _byName.TryGetValue(objectName, out var row) && !_doneOnce.Contains(row.Code) ? row : null;
 
+    /// <summary>True for an object that offered a step done once already.</summary>
+    public bool IsDone(string objectName) => _byName.TryGetValue(objectName, out var row) && _doneOnce.Contains(row.Code);
+
     /// <summary>Called when a step has been done; a step done once is no longer offered.</summary>
     public void Performed(string code)
     {

@@ -244,7 +244,9 @@ public sealed partial class raycastescript : Behaviour, ILookController
     {
         if (targets.Find(seen.Name) is not { } row)
         {
-            LookAtUnusable();
+            // A target whose step is done is plain furniture now; any other name keeps the crosshair as it was.
+            if (targets.IsDone(seen.Name)) LookAtUnusable();
+            else ui.trapbtn.SetActive(false);
             return;
         }
         SetAim(AimRed);

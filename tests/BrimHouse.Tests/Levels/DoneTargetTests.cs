@@ -27,6 +27,7 @@ public class DoneTargetTests
         {
             Assert.False(LookAt(level, code), $"\"{code}\" is still offered after its step was done");
             Assert.Equal(mission, level.Ray.type.fullText);
+            Assert.All(TargetTable.NamesFor(code), name => Assert.True(level.Ray.targets.IsDone(name)));
         }
     }
 
