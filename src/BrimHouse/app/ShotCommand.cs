@@ -8,7 +8,7 @@ public static class ShotCommand
     private const float FrameSeconds = 1f / 60f;
 
     public static int Run(GameOptions options, string sceneName, string outFile, float seconds, WindowSize size, CameraPose? pose, bool drawAll = false,
-        bool auditLayout = false)
+        bool auditLayout = false, bool play = false)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
@@ -26,6 +26,11 @@ public static class ShotCommand
         using var window = WindowHost.Open(engine, new WindowOptions(size.Width, size.Height) { TargetFps = 0 });
         window.ZoneCulling = !drawAll;
         engine.Scenes.LoadNow(sceneName);
+        if (play && !LevelStart.SkipToPlay(engine))
+        {
+            Console.Error.WriteLine($"--play: the scene {engine.Scenes.Active?.Name} has no briefing and intro to go through to play.");
+            return 1;
+        }
         pose?.Apply(engine);
         // Fixed frame lengths make the picture the same on a fast or a slow machine.
         int frames = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));

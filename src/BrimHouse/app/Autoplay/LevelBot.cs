@@ -268,6 +268,8 @@ public sealed class LevelBot : IShownBot
 
     private void StepFrame()
     {
+        // An ad or the rating prompt over the level is closed as a player would, once it lets them.
+        if (UninvitedPanels.Dismiss(_engine) is { } pressed) _log.WriteLine($"{pressed} over the level");
         _frame();
         _energy.Step();
         if (double.IsNaN(_playStartedAt) || _engine.Time.UnscaledTime - _playStartedAt < UnderWaySeconds) return;
