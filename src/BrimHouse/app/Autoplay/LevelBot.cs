@@ -10,8 +10,8 @@ using NavGraph = BrimHouse.Scenes.House.NavGraph;
 
 namespace BrimHouse.App.Autoplay;
 
-/// <summary>How a bot's run ended.</summary>
-public enum BotOutcome { Completed, Caught, TimedOut }
+/// <summary>How a bot's run ended. Lost: the end panel came up without her catching the player (level 8's spider bite).</summary>
+public enum BotOutcome { Completed, Caught, Lost, TimedOut }
 
 /// <summary>
 /// How a run goes: how long the bot stands at the start before moving, whether it minds the teacher at all, and
@@ -172,8 +172,11 @@ public sealed class LevelBot : IShownBot
     {
         _hands.Release();
         if (UISCRIPT.instance?.completepanel is { ActiveInHierarchy: true }) return BotOutcome.Completed;
-        return Caught ? BotOutcome.Caught : BotOutcome.TimedOut;
+        if (Caught) return BotOutcome.Caught;
+        return EndPanelUp ? BotOutcome.Lost : BotOutcome.TimedOut;
     }
+
+    private bool EndPanelUp => _engine.FindWithTag("Player")?.GetComponent<Gameover>()?.endpanel.ActiveInHierarchy == true;
 
     /// <summary>Walks carefully to within reach of a target object, opening doors on the way; true once there.</summary>
     /// <summary>Where to walk to use a target: the place its level names for it, else the target itself.</summary>
@@ -254,12 +257,12 @@ public sealed class LevelBot : IShownBot
         while (_engine.Time.UnscaledTime < until) StepFrame();
     }
 
-    /// <summary>Runs frames until the condition holds; false on a catch or when time runs out.</summary>
+    /// <summary>Runs frames until the condition holds; false on a catch, once the level is lost, or when time runs out.</summary>
     private bool Until(Func<bool> condition)
     {
         while (_engine.Time.UnscaledTime < _deadline)
         {
-            if (Caught) return false;
+            if (Caught || EndPanelUp) return false;
             if (condition()) return true;
             StepFrame();
         }
