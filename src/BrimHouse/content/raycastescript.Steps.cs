@@ -27,7 +27,8 @@ public sealed partial class raycastescript
     public void trapfun()
     {
         Named("finishpoint")?.GetComponent<AudioSource>()?.Play();
-        switch (Store.GetString("Trap"))
+        string code = Store.GetString("Trap");
+        switch (code)
         {
             // Level 1: a mouse trap on the table, covered by a magazine.
             case "MouseTrap":
@@ -237,7 +238,11 @@ public sealed partial class raycastescript
                 Show("leave house  ");
                 break;
         }
+        StepPlayed?.Invoke(code);
     }
+
+    /// <summary>Raised after the action button has played a step, with its code.</summary>
+    public event Action<string>? StepPlayed;
 
     /// <summary>The open button: opens the door, gate or window last in view.</summary>
     public void openfun()

@@ -1,3 +1,4 @@
+using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Save;
 using BrimHouse.Platform.UI;
@@ -16,10 +17,11 @@ internal sealed class BuiltLevel : IDisposable
 
     private readonly StringWriter _log = new();
 
-    public BuiltLevel(int number)
+    /// <param name="sounds">The clips there are; none by default, and asking for one logs a warning.</param>
+    public BuiltLevel(int number, SoundBank? sounds = null)
     {
         Description = LevelDescriptions.For(number)!;
-        Engine = new Engine(new EngineSetup(SaveStore.InMemory(), BuildList.Create()) { Log = new GameLog(_log) });
+        Engine = new Engine(new EngineSetup(SaveStore.InMemory(), BuildList.Create()) { Log = new GameLog(_log), Sounds = sounds ?? new SoundBank() });
         Engine.Store.SetInt("coins", StartingCoins);
         Engine.Scenes.LoadNow(LevelRegistry.Story(number)!.SceneName);
         Engine.Step(Frame);
