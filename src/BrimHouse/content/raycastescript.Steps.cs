@@ -28,6 +28,7 @@ public sealed partial class raycastescript
     {
         Named("finishpoint")?.GetComponent<AudioSource>()?.Play();
         string code = Store.GetString("Trap");
+        targets.Performed(code);
         switch (code)
         {
             // Level 1: a mouse trap on the table, covered by a magazine.
