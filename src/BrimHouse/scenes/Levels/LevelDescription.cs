@@ -139,6 +139,11 @@ public sealed record LevelDescription
     public IReadOnlyList<GuideRow> Guides { get; init; } = [];
     /// <summary>Where the goal marker `particle2` floats once a step shows it.</summary>
     public required Place Marker { get; init; }
+    /// <summary>
+    /// The goal marker as a target of its own (the spot a thing is laid on): the name it answers to and the size of
+    /// its box, which stays off until a step makes the marker solid. Null for a marker that only shows the way.
+    /// </summary>
+    public (string Name, Vector3 Size)? MarkerTarget { get; init; }
     public required CutsceneDescription Intro { get; init; }
     public required SkipScript Skip { get; init; }
     public required CutsceneDescription Outro { get; init; }
@@ -146,6 +151,11 @@ public sealed record LevelDescription
     public IReadOnlyList<string>? Round { get; init; }
     /// <summary>Where a player stands to use a target that is awkward to walk up to (a set against a wall): target name → floor place.</summary>
     public IReadOnlyDictionary<string, Place> StandAt { get; init; } = new Dictionary<string, Place>();
+    /// <summary>
+    /// Where `brimhouse bench` measures this level in play, if not from where its last step is done looking at the
+    /// goal marker: the floor place a player stands on and the point they look at.
+    /// </summary>
+    public (Place Stand, Place Look)? BenchView { get; init; }
     /// <summary>Hands the mission controller the objects its steps switch by field (`namak`, `tvbox` …).</summary>
     public Action<raycastescript, LevelParts>? WireSteps { get; init; }
 }
