@@ -30,7 +30,9 @@ public sealed partial class raycastescript
     public void trapfun()
     {
         Named("finishpoint")?.GetComponent<AudioSource>()?.Play();
-        switch (Store.GetString("Trap"))
+        string code = Store.GetString("Trap");
+        targets.Performed(code);
+        switch (code)
         {
             // Level 1: a mouse trap on the table, covered by a magazine.
             case "MouseTrap":
