@@ -352,9 +352,14 @@ public sealed partial class raycastescript
         if (animator.CurrentState is null && animator.HasState("open")) animator.Play("open");
     }
 
+    /// <summary>
+    /// Plays a state on the object's animation controller, on it or on a part of it (the stage's drum); a controller
+    /// that stood waiting starts running with it.
+    /// </summary>
     private void PlayState(string name, string state)
     {
-        if (Named(name)?.GetComponent<Animator>() is not { } animator) return;
+        if (Named(name)?.GetComponentInChildren<Animator>() is not { } animator) return;
+        animator.Enabled = true;
         animator.Play(state);
     }
 

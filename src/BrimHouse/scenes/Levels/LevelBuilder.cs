@@ -68,7 +68,7 @@ public static class LevelBuilder
         ray.targets = new TargetSet(level.Chain);
         foreach (var row in level.Props) BuildProp(scene, row, site, parts);
         foreach (var guide in level.Guides) PlayMarkers.Footprints(scene, guide.Name, GuideRoute(site, guide));
-        ray.particle2 = PlayMarkers.Marker(scene, site[level.Marker]);
+        ray.particle2 = PlayMarkers.Marker(scene, site[level.Marker], level.MarkerTarget);
         var exit = PlayMarkers.Exit(scene, site.Start with { Z = site.Start.Z + ExitBehindStart });
         ray.steps1 = parts.Maybe("steps1");
         ray.steps2 = parts.Maybe("steps2");

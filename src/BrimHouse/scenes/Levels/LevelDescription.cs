@@ -147,6 +147,11 @@ public sealed record LevelDescription
     public IReadOnlyList<GuideRow> Guides { get; init; } = [];
     /// <summary>Where the goal marker `particle2` floats once a step shows it.</summary>
     public required Place Marker { get; init; }
+    /// <summary>
+    /// The goal marker as a target of its own (the spot a thing is laid on): the name it answers to and the size of
+    /// its box, which stays off until a step makes the marker solid. Null for a marker that only shows the way.
+    /// </summary>
+    public (string Name, Vector3 Size)? MarkerTarget { get; init; }
     public required CutsceneDescription Intro { get; init; }
     public required SkipScript Skip { get; init; }
     public required CutsceneDescription Outro { get; init; }

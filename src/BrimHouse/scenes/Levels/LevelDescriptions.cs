@@ -17,6 +17,7 @@ public static class LevelDescriptions
         Descriptions.Level8.Description,
         Descriptions.Level9.Description,
         Descriptions.Level10.Description,
+        Descriptions.Level11.Description,
         Descriptions.Level14.Description,
     ];
 

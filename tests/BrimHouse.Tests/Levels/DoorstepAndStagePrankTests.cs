@@ -1,0 +1,105 @@
+using System.Numerics;
+using BrimHouse.Platform.Animation;
+using BrimHouse.Platform.Audio;
+using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Physics;
+using BrimHouse.Play;
+using BrimHouse.Content.Cutscenes;
+using BrimHouse.Scenes.Levels;
+using BrimHouse.Scenes.Props;
+
+namespace BrimHouse.Tests.Levels;
+
+/// <summary>
+/// The skateboard on the doorstep and the bell, the bomb in the drum and the water on the microphone, played
+/// through the target finder as a player does: walking up, looking, pressing.
+/// </summary>
+[Collection(Menus.GameRunCollection.Name)]
+public class DoorstepAndStagePrankTests
+{
+    private const float Frame = BuiltLevel.Frame;
+
+    private static bool ExitOpen(BuiltLevel level) => level.Named("finishpoint")!.RequireComponent<BoxCollider>().Enabled;
+    private static string Trap(BuiltLevel level) => level.Engine.Store.GetString("Trap");
+
+    /// <summary>The level in play with Miss Brim kept off her round, so a test can walk anywhere unseen.</summary>
+    private static BuiltLevel Playing(int number)
+    {
+        var level = new BuiltLevel(number);
+        level.StartPlay(skip: true);
+        level.Engine.FindWithTag("Enemy")!.SetActive(false);
+        return level;
+    }
+
+    private static void LookAt(BuiltLevel level, string target, Place standAt) => level.LookFrom(level.At(standAt), level.AimPoint(target));
+
+    [Fact]
+    public void The_board_is_laid_where_the_marker_shows_and_only_then_can_the_bell_be_rung()
+    {
+        using var level = Playing(11);
+        var bell = level.Named("bell")!;
+        var byTheBell = level.Description.StandAt["bell"];
+        Assert.False(bell.RequireComponent<BoxCollider>().Enabled);
+        LookAt(level, "bell", byTheBell);
+        Assert.NotEqual("ring", Trap(level));
+
+        LookAt(level, "Skateboard", Place.At("bedroom_up.floor"));
+        Assert.Equal("board", Trap(level));
+        level.PressAction();
+        Assert.False(level.Named("Skateboard")!.ActiveSelf);
+        Assert.True(level.IconShown("sb1"));
+
+        // The marker over the doorstep is where the board goes, and the thing looked at to put it there.
+        var drop = level.Ray.particle2!;
+        Assert.Equal("drop", drop.Name);
+        Assert.True(drop.ActiveSelf && drop.RequireComponent<BoxCollider>().Enabled);
+        LookAt(level, "drop", Place.At("frontdoor.outside", x: -0.3f, z: 1.5f));
+        Assert.Equal("leave", Trap(level));
+        level.PressAction();
+        Assert.True(level.Named("skateboard on the doorstep")!.ActiveSelf);
+        Assert.False(level.IconShown("sb1"));
+        Assert.False(drop.ActiveSelf);
+        Assert.False(ExitOpen(level));
+
+        LookAt(level, "bell", byTheBell);
+        Assert.Equal("ring", Trap(level));
+        level.PressAction();
+        Assert.True(bell.RequireComponent<AudioSource>().Enabled);
+        Assert.True(ExitOpen(level));
+        Assert.Equal("", level.Missing);
+    }
+
+    [Fact]
+    public void In_the_outro_she_walks_out_to_the_bell_stops_on_the_board_and_it_shoots_off_from_under_her()
+    {
+        using var level = Playing(11);
+        foreach (var code in level.Description.Chain) level.Perform(code);
+        level.Named("finishpoint")!.RequireComponent<finishpoint>().finishfun();
+        var outro = level.Named(LevelBuilder.OutroGroup)!;
+        level.RunUntil(() => outro.ActiveInHierarchy, 1);
+        var her = outro.RequireComponent<level11khtamanimation>().chara;
+        var walker = her.RequireComponent<WaypointWalker>();
+        var board = level.Named("Skateboard1")!;
+        var deck = board.Transform.FindPath(PropDesigns.BoardPiece)!;
+        var indoors = her.Transform.Position;
+
+        level.Engine.Run(1.5f, Frame);
+        Assert.False(walker.Enabled);
+        level.Engine.Run(2.5f, Frame);
+        Assert.True(walker.Enabled, "she is not walking to the door");
+        Assert.True(Vector3.Distance(indoors, her.Transform.Position) > 1f);
+
+        level.Engine.Run(4.5f, Frame);
+        Assert.False(walker.Enabled);
+        Assert.True(Flat(her.Transform.Position - board.Transform.Position) < 0.3f, "she did not stop on the board");
+        var rest = deck.Position;
+
+        level.Engine.Run(1.5f, Frame);
+        Assert.Equal("skateanim", board.RequireComponent<Animator>().CurrentState);
+        Assert.Equal("tripping", her.GetComponentInChildren<Animator>()!.CurrentState);
+        Assert.True(Vector3.Distance(rest, deck.Position) > 1f, "the board did not shoot off");
+        Assert.False(level.Named("skateboard on the doorstep")!.ActiveInHierarchy);
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+}
