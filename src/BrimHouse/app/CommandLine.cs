@@ -124,13 +124,14 @@ public static class CommandLine
 
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
         var view = new Option<string?>("--view") { Description = "Measure only the views whose name contains this text" };
-        var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json, view, size };
+        var benchShots = new Option<string?>("--shots") { Description = "Save a window picture of each view measured into this folder" };
+        var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json, view, size, benchShots };
         bench.Validators.Add(r =>
         {
             if (r.GetValue(view) is { } text && !BenchViews.All.Any(v => v.Name.Contains(text, StringComparison.OrdinalIgnoreCase)))
                 r.AddError($"--view takes part of a view's name ({string.Join(", ", BenchViews.All.Select(v => v.Name))}); none contains '{text}'.");
         });
-        bench.SetAction(r => BenchCommand.Run(Options(r, saveDir), r.GetValue(json), r.GetValue(view), r.GetValue(size)));
+        bench.SetAction(r => BenchCommand.Run(Options(r, saveDir), r.GetValue(json), r.GetValue(view), r.GetValue(size), r.GetValue(benchShots)));
         root.Subcommands.Add(bench);
 
         root.Subcommands.Add(SaveCommands.Build(saveDir));

@@ -164,6 +164,11 @@ public sealed record LevelDescription
     /// (its index), or a while into the outro when the prank is seen only there. By default, just after the last step.
     /// </summary>
     public PrankMoment? Prank { get; init; }
+    /// <summary>
+    /// Where `brimhouse bench` measures this level in play, if not from where its last step is done looking at the
+    /// goal marker: the floor place a player stands on and the point they look at.
+    /// </summary>
+    public (Place Stand, Place Look)? BenchView { get; init; }
     /// <summary>Hands the mission controller the objects its steps switch by field (`namak`, `tvbox` …).</summary>
     public Action<raycastescript, LevelParts>? WireSteps { get; init; }
 }
