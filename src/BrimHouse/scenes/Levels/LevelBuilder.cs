@@ -201,7 +201,8 @@ public static class LevelBuilder
             var actor = granny is not null && cast.Name == granny.Name ? granny : CastCatalogue.Build(scene, cast.Model, cast.Name);
             actors[cast.Name] = actor;
             actor.Transform.SetParent(group.Transform);
-            var path = Walk(site, [cast.From, .. cast.Via, cast.To]);
+            IReadOnlyList<Place> stops = [cast.From, .. cast.Via, cast.To];
+            var path = cast.Straight ? stops.Select(stop => site[stop]).ToList() : Walk(site, stops);
             actor.Transform.Position = path[0];
             var walker = actor.RequireComponent<WaypointWalker>();
             walker.Points.AddRange(path);
