@@ -242,7 +242,11 @@ public sealed partial class raycastescript
                 Show("leave house  ");
                 break;
         }
+        StepPlayed?.Invoke(code);
     }
+
+    /// <summary>Raised after the action button has played a step, with its code.</summary>
+    public event Action<string>? StepPlayed;
 
     /// <summary>The open button: opens the door, gate or window last in view.</summary>
     public void openfun()
