@@ -81,9 +81,6 @@ public sealed class LevelBot : IShownBot
     /// <summary>Raised a few seconds into the play, the HUD up and the bot on its way.</summary>
     public event Action? PlayUnderWay;
 
-    /// <summary>How long after the last step the prank is pictured: long enough for a door to swing or a thing to fall.</summary>
-    private const float PrankShownAfter = 1.2f;
-
     public BotOutcome Play(float maxSeconds = 900)
     {
         _deadline = _engine.Time.UnscaledTime + maxSeconds;
@@ -117,21 +114,37 @@ public sealed class LevelBot : IShownBot
 
     private void PlayCarefully()
     {
-        foreach (var code in _level.Chain)
+        var prank = _level.Prank ?? new PrankMoment(AfterStep: _level.Chain.Count - 1);
+        for (int i = 0; i < _level.Chain.Count; i++)
         {
+            string code = _level.Chain[i];
             var target = TargetFor(code);
             string name = TargetTable.ForCode(code)!.Prompt.ToLowerInvariant();
             if (!Reach(StandingPlace(target), name, ActSeconds)) return;
             if (!Act(target, code)) return;
             _log.WriteLine($"done: {code}");
-        }
-        if (PrankDone is not null)
-        {
-            Run(PrankShownAfter);
-            PrankDone();
+            if (prank.AfterStep == i && PrankDone is not null)
+            {
+                Run(prank.After);
+                PrankDone();
+            }
         }
         _log.WriteLine("out to the exit");
-        Reach(_engine.Find("finishpoint")!.Transform.Position, "exit", 0, ExitDistance, () => UISCRIPT.instance!.completepanel!.ActiveInHierarchy);
+        var outro = _engine.ActiveScene.FindIncludingInactive(LevelBuilder.OutroGroup)!;
+        double outroAt = double.NaN;
+        Reach(_engine.Find("finishpoint")!.Transform.Position, "exit", 0, ExitDistance, () =>
+        {
+            if (prank.IntoOutro is { } into && PrankDone is not null && outro.ActiveInHierarchy)
+            {
+                if (double.IsNaN(outroAt)) outroAt = _engine.Time.Time;
+                else if (_engine.Time.Time - outroAt >= into)
+                {
+                    PrankDone();
+                    prank = prank with { IntoOutro = null };
+                }
+            }
+            return UISCRIPT.instance!.completepanel!.ActiveInHierarchy;
+        });
     }
 
     /// <summary>The careless player: runs along the house's ways straight at her, wherever she is, and stands gaping in front of her.</summary>
@@ -268,6 +281,8 @@ public sealed class LevelBot : IShownBot
 
     private void StepFrame()
     {
+        // An ad or the rating prompt over the level is closed as a player would, once it lets them.
+        if (UninvitedPanels.Dismiss(_engine) is { } pressed) _log.WriteLine($"{pressed} over the level");
         _frame();
         _energy.Step();
         if (double.IsNaN(_playStartedAt) || _engine.Time.UnscaledTime - _playStartedAt < UnderWaySeconds) return;

@@ -20,6 +20,7 @@ public static class LevelDescriptions
         Descriptions.Level11.Description,
         Descriptions.Level12.Description,
         Descriptions.Level13.Description,
+        Descriptions.Level14.Description,
     ];
 
     public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);
