@@ -59,7 +59,7 @@ public sealed class TeacherSounds : Behaviour
         steps.Volume = from.Loudness;
         steps.Pan = Pan(from.Bearing);
         steps.Play();
-        Captions?.Show(new Caption("footsteps", Text(running ? 1 : 0, from), 1.5f, from));
+        Captions?.Show(new Caption(StepsKey, Text(running ? 1 : 0, from), 1.5f, from));
     }
 
     private void OnStateChanged(AiState state)
@@ -78,7 +78,7 @@ public sealed class TeacherSounds : Behaviour
         var from = Hear(out _) ?? new HeardFrom(Bearing(), 0.3f, FloorOf());
         voice.Volume = MathF.Max(0.5f, from.Loudness);
         voice.Pan = Pan(from.Bearing);
-        Captions?.Show(new Caption("voice", Text(line, from), CaptionOverlay.DefaultSeconds, from));
+        Captions?.Show(new Caption(VoiceKey, Text(line, from), CaptionOverlay.DefaultSeconds, from));
     }
 
     private CaptionOverlay? Captions => captions ??= Engine.Find(CaptionOverlay.ObjectName)?.GetComponent<CaptionOverlay>();
@@ -135,11 +135,27 @@ public sealed class TeacherSounds : Behaviour
         return degrees;
     }
 
+    /// <summary>Whether a caption is one of hers: her steps or her voice.</summary>
+    public static bool IsHers(in Caption caption) => caption.Key is StepsKey or VoiceKey;
+
+    /// <summary>What a caption of hers tells of her alarm: running steps and "There you are!" that she chases, and so on.</summary>
+    public static HerAlarm? AlarmIn(in Caption caption)
+    {
+        if (!IsHers(caption) || caption.Text.Length < 2) return null;
+        var said = caption.Text.AsSpan(1);
+        for (int line = 0; line < Lines.Length; line++)
+            if (said.StartsWith(Lines[line], StringComparison.Ordinal) && said.Length > Lines[line].Length && said[Lines[line].Length] == ':')
+                return LineAlarms[line];
+        return null;
+    }
+
     private static float Pan(float bearing) => MathF.Sin(bearing * MathF.PI / 180f) * 0.8f;
 
     // --- Caption texts ---
 
     private static readonly string[] Directions = ["ahead", "ahead, right", "right", "behind, right", "behind", "behind, left", "left", "ahead, left"];
+    private const string StepsKey = "footsteps", VoiceKey = "voice";
+    private static readonly HerAlarm?[] LineAlarms = [null, HerAlarm.Chasing, HerAlarm.Wondering, HerAlarm.Wondering, HerAlarm.Chasing, HerAlarm.Calm];
     private static readonly string[] Lines =
     [
         "Footsteps", "Running footsteps", "Miss Brim: \"Hm?\"", "Miss Brim: \"Who's there?\"",

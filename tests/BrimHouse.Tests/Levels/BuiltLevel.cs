@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Physics;
@@ -20,10 +21,11 @@ internal sealed class BuiltLevel : IDisposable
 
     private readonly StringWriter _log = new();
 
-    public BuiltLevel(int number)
+    /// <param name="sounds">The clips there are; none by default, and asking for one logs a warning.</param>
+    public BuiltLevel(int number, SoundBank? sounds = null)
     {
         Description = LevelDescriptions.For(number)!;
-        Engine = new Engine(new EngineSetup(SaveStore.InMemory(), BuildList.Create()) { Log = new GameLog(_log) });
+        Engine = new Engine(new EngineSetup(SaveStore.InMemory(), BuildList.Create()) { Log = new GameLog(_log), Sounds = sounds ?? new SoundBank() });
         Engine.Store.SetInt("coins", StartingCoins);
         Engine.Scenes.LoadNow(LevelRegistry.Story(number)!.SceneName);
         Engine.Step(Frame);
