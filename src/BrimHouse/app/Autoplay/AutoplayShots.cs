@@ -36,11 +36,12 @@ internal sealed class AutoplayShots
         level.Stepped += AfterFrame;
     }
 
-    /// <summary>The complete panel after a finished run, the caught end panel after a catch.</summary>
+    /// <summary>The complete panel after a finished run, the end panel after a catch or a bite.</summary>
     public void TakeEnd(BotOutcome outcome) => Take(outcome switch
     {
         BotOutcome.Completed => "complete.png",
         BotOutcome.Caught => "caught.png",
+        BotOutcome.Lost => "lost.png",
         _ => "timed-out.png",
     });
 
