@@ -26,12 +26,18 @@ public static class BenchCommand
         int Width, int Height, string HeaviestView, double WindowMedianFps, double BareLoopMedianFps, double FrameTimeRatio,
         double HeadlessFps, double BytesPerSteadyFrame, double StartupMs, IReadOnlyList<ViewFigures> Views);
 
-    public static int Run(GameOptions options, bool json, string? viewFilter = null, WindowSize? size = null)
+    /// <param name="shotsDir">Where to save a picture of each view as it is measured, if anywhere.</param>
+    public static int Run(GameOptions options, bool json, string? viewFilter = null, WindowSize? size = null, string? shotsDir = null)
     {
         if (WindowHost.CannotOpenReason() is { } reason)
         {
             Console.Error.WriteLine(reason);
             return 2;
+        }
+        if (shotsDir is not null && OutputPaths.FolderProblem("--shots", shotsDir) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
         }
         var saveDir = Directory.CreateTempSubdirectory("brimhouse-bench-").FullName;
         try
@@ -39,7 +45,7 @@ public static class BenchCommand
             size ??= WindowSize.Default;
             // The game's own settings, not this player's: the figures compare between machines and runs.
             var quiet = options with { SaveDir = saveDir, Console = TextWriter.Null, Settings = (new PlayerSettings(), []) };
-            var views = MeasureViews(quiet, viewFilter, size);
+            var views = MeasureViews(quiet, viewFilter, size, shotsDir);
             if (views.Count == 0)
             {
                 Console.Error.WriteLine($"No view's name contains \"{viewFilter}\".");
@@ -57,7 +63,7 @@ public static class BenchCommand
         }
     }
 
-    private static List<ViewFigures> MeasureViews(GameOptions options, string? viewFilter, WindowSize size)
+    private static List<ViewFigures> MeasureViews(GameOptions options, string? viewFilter, WindowSize size, string? shotsDir)
     {
         var results = new List<ViewFigures>();
         using var session = GameSession.Open(options);
@@ -71,6 +77,7 @@ public static class BenchCommand
             if (view.Prepare is { } prepare && !prepare(engine)) throw new InvalidOperationException($"Could not bring the view \"{view.Name}\" about.");
             view.Pose.Apply(engine);
             for (int i = 0; i < WarmupFrames; i++) window.Frame(FrameSeconds);
+            if (shotsDir is not null) window.SaveScreenshot(Path.Combine(shotsDir, FileNameOf(view.Name)));
             var full = new double[MeasuredFrames];
             // One-off work (a mesh first seen going up to the card, a method tiering up) lands in one stretch of
             // frames; a real per-frame cost shows in every stretch, so the quietest stretch is what a frame costs.
@@ -147,6 +154,11 @@ public static class BenchCommand
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(typeof(BenchCommand).Assembly.Location);
         return start;
     }
+
+    /// <summary>"level 3, the prank" → "level-3-the-prank.png".</summary>
+    private static string FileNameOf(string viewName) =>
+        string.Join('-', new string(viewName.Select(c => char.IsAsciiLetterOrDigit(c) ? c : ' ').ToArray())
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)) + ".png";
 
     private static double Median(double[] values)
     {

@@ -1,3 +1,4 @@
+using BrimHouse.App.Autoplay;
 using BrimHouse.Flow;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.UI;
@@ -65,9 +66,12 @@ public sealed class BootPilot
     /// <summary>Does the one thing a player would do next; false when there is nothing to do yet.</summary>
     private bool Act(int level)
     {
-        var ads = _engine.Ads;
-        if (ads.CoversScreen) return Press(ads.CloseButton, "close the ad");
-        if (Shown("RateusCanvas")) return Press("NotNow");
+        if (_engine.Ads.CoversScreen || Shown(UninvitedPanels.RatingCanvas))
+        {
+            if (UninvitedPanels.Dismiss(_engine) is not { } pressed) return false;
+            _log.WriteLine($"{_engine.Time.UnscaledTime,6:F1} s  {_engine.Scenes.Active?.Name}: {pressed}");
+            return true;
+        }
         if (Shown("PrivacyCanvas")) return Press("accept");
         switch (_engine.Scenes.Active?.Name)
         {
@@ -106,12 +110,5 @@ public sealed class BootPilot
         return true;
     }
 
-    private bool Shown(string name)
-    {
-        var go = _engine.Find(name);
-        if (go is null) return false;
-        for (Transform? t = go.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Canvas>() is { Enabled: false }) return false;
-        return true;
-    }
+    private bool Shown(string name) => UninvitedPanels.IsShown(_engine, name);
 }

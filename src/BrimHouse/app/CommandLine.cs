@@ -93,9 +93,17 @@ public static class CommandLine
         var pitch = OptionRules.Degrees("--pitch", "Tilt the view up (+) or down (-) in degrees", -90, 90);
         var drawAll = new Option<bool>("--draw-all") { Description = "Draw everything, even what walls hide (to check the renderer's culling)" };
         var auditLayout = new Option<bool>("--audit-layout") { Description = "List texts that run outside their button or panel (status 1 if any)" };
-        var shot = new Command("shot", "Run a scene in a real window and save a screenshot") { scene, outFile, seconds, size, at, yaw, pitch, adsOff, drawAll, auditLayout };
+        var play = new Option<bool>("--play") { Description = "In a level: close the briefing and skip the intro first, so the picture shows play" };
+        var map = new Option<MapShown>("--map") { Description = "With --play: the map shown (small, large or none)", DefaultValueFactory = _ => MapShown.Small };
+        var shot = new Command("shot", "Run a scene in a real window and save a screenshot")
+            { scene, outFile, seconds, size, at, yaw, pitch, adsOff, drawAll, auditLayout, play, map };
         shot.SetAction(r => ShotCommand.Run(Options(r, saveDir, adsOff), r.GetValue(scene)!, r.GetValue(outFile)!, r.GetValue(seconds), r.GetValue(size)!,
-            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch)), r.GetValue(drawAll), r.GetValue(auditLayout)));
+            CameraPose.From(r.GetValue(at), r.GetValue(yaw), r.GetValue(pitch)), r.GetValue(drawAll), r.GetValue(auditLayout),
+            r.GetValue(play) ? r.GetValue(map) : null));
+        shot.Validators.Add(r =>
+        {
+            if (r.GetResult(map) is { Implicit: false } && !r.GetValue(play)) r.AddError("--map works only with --play.");
+        });
         root.Subcommands.Add(shot);
 
         var runSeconds = OptionRules.Seconds("--seconds", "Seconds of game time to simulate", max: 3600);
@@ -113,24 +121,31 @@ public static class CommandLine
         var window = new Option<bool>("--window") { Description = "Show the run in a window" };
         var shots = new Option<string?>("--shots") { Description = "Save window pictures of the briefing, the play and the end into this folder (implies --window)" };
         var find = new Option<bool>("--find") { Description = "Play the find-objects search instead of a level" };
-        var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window") { fromBoot, menusOnly, level, find, ads, delay, roundStart, careless, window, shots, size };
+        var senses = new Option<BotKnowledge>("--senses")
+        {
+            Description = "What the bot knows of Miss Brim: all (her round too) or player (only what a player sees, hears and reads on the map)",
+            DefaultValueFactory = _ => BotKnowledge.All,
+        };
+        var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window")
+            { fromBoot, menusOnly, level, find, ads, delay, roundStart, careless, senses, window, shots, size };
         autoplay.SetAction(r => AutoplayCommand.Refusal(r.GetValue(level), r.GetValue(menusOnly)) is { } refusal
             ? Refuse(r, refusal)
             : AutoplayCommand.Run(Options(r, saveDir, ads), new AutoplayRun(r.GetValue(level), r.GetValue(fromBoot), r.GetValue(menusOnly),
-            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart)), r.GetValue(window), r.GetValue(shots), r.GetValue(size), r.GetValue(find))));
+            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart), r.GetValue(senses) == BotKnowledge.Player), r.GetValue(window), r.GetValue(shots), r.GetValue(size), r.GetValue(find))));
         OptionRules.OnlyWith(autoplay, menusOnly, fromBoot);
         OptionRules.NotTogether(autoplay, find, fromBoot);
         root.Subcommands.Add(autoplay);
 
         var json = new Option<bool>("--json") { Description = "Print the figures as one JSON object" };
         var view = new Option<string?>("--view") { Description = "Measure only the views whose name contains this text" };
-        var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json, view, size };
+        var benchShots = new Option<string?>("--shots") { Description = "Save a window picture of each view measured into this folder" };
+        var bench = new Command("bench", "Measure frame rate, allocations and start-up time") { json, view, size, benchShots };
         bench.Validators.Add(r =>
         {
             if (r.GetValue(view) is { } text && !BenchViews.All.Any(v => v.Name.Contains(text, StringComparison.OrdinalIgnoreCase)))
                 r.AddError($"--view takes part of a view's name ({string.Join(", ", BenchViews.All.Select(v => v.Name))}); none contains '{text}'.");
         });
-        bench.SetAction(r => BenchCommand.Run(Options(r, saveDir), r.GetValue(json), r.GetValue(view), r.GetValue(size)));
+        bench.SetAction(r => BenchCommand.Run(Options(r, saveDir), r.GetValue(json), r.GetValue(view), r.GetValue(size), r.GetValue(benchShots)));
         root.Subcommands.Add(bench);
 
         root.Subcommands.Add(SaveCommands.Build(saveDir));

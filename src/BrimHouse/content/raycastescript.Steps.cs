@@ -1,3 +1,4 @@
+using System.Numerics;
 using BrimHouse.Platform.Animation;
 using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
@@ -20,6 +21,8 @@ public sealed partial class raycastescript
 
     /// <summary>How far a door eased open at a walk carries (in the open; walls and shut doors halve it).</summary>
     public const float DoorQuietRange = DoorOpener.QuietRange;
+    /// <summary>How far over a thing's top the goal marker floats when a step moves it there.</summary>
+    private const float MarkerClearance = 0.35f;
 
     private readonly DoorOpener _doors = new();
 
@@ -27,7 +30,9 @@ public sealed partial class raycastescript
     public void trapfun()
     {
         Named("finishpoint")?.GetComponent<AudioSource>()?.Play();
-        switch (Store.GetString("Trap"))
+        string code = Store.GetString("Trap");
+        targets.Performed(code);
+        switch (code)
         {
             // Level 1: a mouse trap on the table, covered by a magazine.
             case "MouseTrap":
@@ -218,7 +223,7 @@ public sealed partial class raycastescript
                 break;
             case "point":
                 HideAction(); Icon("cagecheesecan", false); Activate(screwdriver); DeactivateNamed("Rats");
-                Activate(rat); StartCoroutine(Ratsfun()); DeactivateNamed("L14P1"); MoveTo(particle2, Named("oven"));
+                Activate(rat); StartCoroutine(Ratsfun()); DeactivateNamed("L14P1"); MarkerOver(Named("oven"));
                 Deactivate(mouse); Show("Go hide cage so u scare miss Brim "); MakeTarget("oven");
                 Deactivate(Go.Gameplayui); Deactivate(Go.cfcanvas); StartCoroutine(canvasfun());
                 break;
@@ -237,7 +242,11 @@ public sealed partial class raycastescript
                 Show("leave house  ");
                 break;
         }
+        StepPlayed?.Invoke(code);
     }
+
+    /// <summary>Raised after the action button has played a step, with its code.</summary>
+    public event Action<string>? StepPlayed;
 
     /// <summary>The open button: opens the door, gate or window last in view.</summary>
     public void openfun()
@@ -347,9 +356,14 @@ public sealed partial class raycastescript
         if (animator.CurrentState is null && animator.HasState("open")) animator.Play("open");
     }
 
+    /// <summary>
+    /// Plays a state on the object's animation controller, on it or on a part of it (the stage's drum); a controller
+    /// that stood waiting starts running with it.
+    /// </summary>
     private void PlayState(string name, string state)
     {
-        if (Named(name)?.GetComponent<Animator>() is not { } animator) return;
+        if (Named(name)?.GetComponentInChildren<Animator>() is not { } animator) return;
+        animator.Enabled = true;
         animator.Play(state);
     }
 
@@ -371,6 +385,17 @@ public sealed partial class raycastescript
     private static void MoveTo(GameObject? go, GameObject? place)
     {
         if (go is not null && place is not null) go.Transform.Position = place.Transform.Position;
+    }
+
+    /// <summary>Moves the goal marker to a thing's place, floating just over its top where the player can see it.</summary>
+    private void MarkerOver(GameObject? thing)
+    {
+        if (thing is null || particle2 is null) return;
+        float top = thing.Transform.Position.Y;
+        var boxes = new List<BoxCollider>();
+        thing.GetComponents(boxes);
+        foreach (var box in boxes) top = MathF.Max(top, thing.Transform.TransformPoint(box.Center + new Vector3(0, box.Size.Y / 2, 0)).Y);
+        particle2.Transform.Position = thing.Transform.Position with { Y = top + MarkerClearance };
     }
 
     private GameObject? Named(string name)

@@ -94,22 +94,41 @@ public static class TargetTable
     }
 }
 
-/// <summary>The targets one scene offers: the table's rows for its step codes, looked up by object name.</summary>
+/// <summary>
+/// The targets one scene offers: the table's rows for its step codes, looked up by object name. A step its level
+/// does once is withdrawn when done, so a smashed television or a sawn chair never offers itself (or its
+/// "get … first" message) again; a step the level repeats stays on offer, as its own step code expects.
+/// </summary>
 public sealed class TargetSet
 {
     private readonly Dictionary<string, Target> _byName = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _doneOnce = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _once = new(StringComparer.Ordinal);
 
     public static readonly TargetSet None = new([]);
 
     /// <summary>The rows of these codes; an unknown code is a building error.</summary>
     public TargetSet(IEnumerable<string> codes)
     {
+        var repeated = new HashSet<string>(StringComparer.Ordinal);
         foreach (var code in codes)
         {
             var row = TargetTable.ForCode(code) ?? throw new ArgumentException($"No target offers the step \"{code}\".", nameof(codes));
             foreach (var name in TargetTable.NamesFor(code)) _byName[name] = row;
+            if (!_once.Add(code)) repeated.Add(code);
         }
+        _once.ExceptWith(repeated);
     }
 
-    public Target? Find(string objectName) => _byName.GetValueOrDefault(objectName);
+    public Target? Find(string objectName) =>
+        _byName.TryGetValue(objectName, out var row) && !_doneOnce.Contains(row.Code) ? row : null;
+
+    /// <summary>True for an object that offered a step done once already.</summary>
+    public bool IsDone(string objectName) => _byName.TryGetValue(objectName, out var row) && _doneOnce.Contains(row.Code);
+
+    /// <summary>Called when a step has been done; a step done once is no longer offered.</summary>
+    public void Performed(string code)
+    {
+        if (_once.Contains(code)) _doneOnce.Add(code);
+    }
 }

@@ -35,7 +35,6 @@ public sealed class TeacherSounds : Behaviour
     private Rigidbody? _body;
     private Vector3 _last;
     private float _walked;
-    private readonly Dictionary<int, string> _texts = new();
 
     public override void Awake()
     {
@@ -60,7 +59,7 @@ public sealed class TeacherSounds : Behaviour
         steps.Volume = from.Loudness;
         steps.Pan = Pan(from.Bearing);
         steps.Play();
-        Captions?.Show(new Caption("footsteps", Text(running ? 1 : 0, from), 1.5f, from));
+        Captions?.Show(new Caption(StepsKey, Text(running ? 1 : 0, from), 1.5f, from));
     }
 
     private void OnStateChanged(AiState state)
@@ -79,7 +78,7 @@ public sealed class TeacherSounds : Behaviour
         var from = Hear(out _) ?? new HeardFrom(Bearing(), 0.3f, FloorOf());
         voice.Volume = MathF.Max(0.5f, from.Loudness);
         voice.Pan = Pan(from.Bearing);
-        Captions?.Show(new Caption("voice", Text(line, from), CaptionOverlay.DefaultSeconds, from));
+        Captions?.Show(new Caption(VoiceKey, Text(line, from), CaptionOverlay.DefaultSeconds, from));
     }
 
     private CaptionOverlay? Captions => captions ??= Engine.Find(CaptionOverlay.ObjectName)?.GetComponent<CaptionOverlay>();
@@ -136,33 +135,70 @@ public sealed class TeacherSounds : Behaviour
         return degrees;
     }
 
+    /// <summary>Whether a caption is one of hers: her steps or her voice.</summary>
+    public static bool IsHers(in Caption caption) => caption.Key is StepsKey or VoiceKey;
+
+    /// <summary>What a caption of hers tells of her alarm: running steps and "There you are!" that she chases, and so on.</summary>
+    public static HerAlarm? AlarmIn(in Caption caption)
+    {
+        if (!IsHers(caption) || caption.Text.Length < 2) return null;
+        var said = caption.Text.AsSpan(1);
+        for (int line = 0; line < Lines.Length; line++)
+            if (said.StartsWith(Lines[line], StringComparison.Ordinal) && said.Length > Lines[line].Length && said[Lines[line].Length] == ':')
+                return LineAlarms[line];
+        return null;
+    }
+
     private static float Pan(float bearing) => MathF.Sin(bearing * MathF.PI / 180f) * 0.8f;
 
-    // --- Caption texts, made once each ---
+    // --- Caption texts ---
 
     private static readonly string[] Directions = ["ahead", "ahead, right", "right", "behind, right", "behind", "behind, left", "left", "ahead, left"];
+    private const string StepsKey = "footsteps", VoiceKey = "voice";
+    private static readonly HerAlarm?[] LineAlarms = [null, HerAlarm.Chasing, HerAlarm.Wondering, HerAlarm.Wondering, HerAlarm.Chasing, HerAlarm.Calm];
     private static readonly string[] Lines =
     [
         "Footsteps", "Running footsteps", "Miss Brim: \"Hm?\"", "Miss Brim: \"Who's there?\"",
         "Miss Brim: \"There you are!\"", "Miss Brim: \"Must have been the cat.\"",
     ];
 
+    private static readonly string[] Distances = ["close", "near", "far"];
+    private static readonly string?[] Floors = ["downstairs", null, "upstairs"];
+
+    /// <summary>Every caption text, by line, distance, floor (below, same, above) and side: made once, so a caption costs nothing.</summary>
+    private static readonly string[,,,] Texts = AllTexts();
+
+    private static string[,,,] AllTexts()
+    {
+        var texts = new string[Lines.Length, Distances.Length, Floors.Length, Directions.Length];
+        for (int line = 0; line < Lines.Length; line++)
+        for (int distance = 0; distance < Distances.Length; distance++)
+        for (int floor = 0; floor < Floors.Length; floor++)
+        for (int side = 0; side < Directions.Length; side++)
+            texts[line, distance, floor, side] = Floors[floor] is { } storey
+                ? $"[{Lines[line]}: {Distances[distance]}, {storey}, {Directions[side]}]"
+                : $"[{Lines[line]}: {Distances[distance]}, {Directions[side]}]";
+        return texts;
+    }
+
     /// <summary>Where a sound came from in words: "close", "near" or "far", the floor, and the side.</summary>
     public static (string Distance, string? Floor, string Side) Describe(HeardFrom from)
     {
-        string distance = from.Loudness > 0.35f ? "close" : from.Loudness > 0.12f ? "near" : "far";
-        string? floor = from.Floor > 0 ? "upstairs" : from.Floor < 0 ? "downstairs" : null;
-        int octant = ((int)MathF.Round(from.Bearing / 45f) % 8 + 8) % 8;
-        return (distance, floor, Directions[octant]);
+        var (distance, floor, side) = Indices(from);
+        return (Distances[distance], Floors[floor], Directions[side]);
     }
 
-    private string Text(int line, HeardFrom from)
+    private static (int Distance, int Floor, int Side) Indices(HeardFrom from)
     {
-        var (distance, floor, side) = Describe(from);
-        int key = line * 1000 + (distance == "close" ? 0 : distance == "near" ? 1 : 2) * 100 + (from.Floor + 1) * 10 + Array.IndexOf(Directions, side);
-        if (_texts.TryGetValue(key, out var text)) return text;
-        text = floor is null ? $"[{Lines[line]}: {distance}, {side}]" : $"[{Lines[line]}: {distance}, {floor}, {side}]";
-        _texts[key] = text;
-        return text;
+        int distance = from.Loudness > 0.35f ? 0 : from.Loudness > 0.12f ? 1 : 2;
+        int floor = Math.Sign(from.Floor) + 1;
+        int octant = ((int)MathF.Round(from.Bearing / 45f) % 8 + 8) % 8;
+        return (distance, floor, octant);
+    }
+
+    private static string Text(int line, HeardFrom from)
+    {
+        var (distance, floor, side) = Indices(from);
+        return Texts[line, distance, floor, side];
     }
 }

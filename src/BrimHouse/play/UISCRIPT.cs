@@ -21,6 +21,10 @@ public sealed class UISCRIPT : Behaviour
     public GameObject maphide = null!, mapshow = null!;
     /// <summary>Shown and hidden by its canvas component.</summary>
     public GameObject minimap = null!;
+    /// <summary>The small map and the large one inside <see cref="minimap"/>; one shows at a time.</summary>
+    public GameObject? smallmap, bigmap;
+
+    public const string EnlargeLabel = "Bigger", HideLabel = "Hide";
     public GameObject pausepanel = null!, bg = null!;
     public GameObject? completepanel;
     /// <summary>The touch-controls layer: while it is hidden the player cannot move.</summary>
@@ -73,6 +77,27 @@ public sealed class UISCRIPT : Behaviour
         minimap.RequireComponent<Canvas>().Enabled = false;
         maphide.SetActive(false);
         mapshow.SetActive(true);
+        ShowLargeMap(false);
+    }
+
+    /// <summary>The hide-map button: with the small map up it first opens the large one; with the large one up it hides the map.</summary>
+    public void MapPressed()
+    {
+        if (bigmap is not { ActiveSelf: false })
+        {
+            Mhide();
+            return;
+        }
+        ClickSound();
+        ShowLargeMap(true);
+    }
+
+    private void ShowLargeMap(bool large)
+    {
+        if (bigmap is null || smallmap is null) return;
+        bigmap.SetActive(large);
+        smallmap.SetActive(!large);
+        if (maphide.GetComponent<Text>() is { } label) label.Value = large ? HideLabel : EnlargeLabel;
     }
 
     public void resume()

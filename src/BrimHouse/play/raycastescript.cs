@@ -229,17 +229,24 @@ public sealed partial class raycastescript : Behaviour, ILookController
                 }
                 break;
             default:
-                if (Store.GetInt("complete") == 0 && Store.GetInt("margaya") != 2) SetAim(AimWhite);
-                ui.trapbtn.SetActive(false);
+                LookAtUnusable();
                 break;
         }
+    }
+
+    private void LookAtUnusable()
+    {
+        if (Store.GetInt("complete") == 0 && Store.GetInt("margaya") != 2) SetAim(AimWhite);
+        ui.trapbtn.SetActive(false);
     }
 
     private void LookAtTarget(GameObject seen)
     {
         if (targets.Find(seen.Name) is not { } row)
         {
-            ui.trapbtn.SetActive(false);
+            // A target whose step is done is plain furniture now; any other name keeps the crosshair as it was.
+            if (targets.IsDone(seen.Name)) LookAtUnusable();
+            else ui.trapbtn.SetActive(false);
             return;
         }
         SetAim(AimRed);

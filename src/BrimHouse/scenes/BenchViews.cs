@@ -27,5 +27,8 @@ public static class BenchViews
         // the downstairs bedroom (off her round) over the dresser where the scissors lie.
         new("search, from the gate", LevelRegistry.FindObjects, new CameraPose(null, null, null), e => LevelStart.SkipToPlay(e)),
         new("search, downstairs bedroom", LevelRegistry.FindObjects, new CameraPose(new Vector3(-3.6f, 0, -1.2f), -120, -8), e => LevelStart.SkipToPlay(e)),
+        // Every built level at its prank, from where a player stands to play it.
+        .. LevelDescriptions.All.Select(level => new View($"level {level.Number}, the prank", LevelRegistry.Story(level.Number)!.SceneName,
+            new CameraPose(null, null, null), e => LevelBenchViews.Prepare(e, level))),
     ];
 }

@@ -15,7 +15,7 @@ public class GameSoundsTests
         ("coin", 0.7f), ("success", 1.5f), ("caught", 1.2f), ("alert", 0.7f),
         ("suspicious", 0.8f), ("ambient_house", 4f), ("music_menu", 8f),
         ("ouch", 0.9f), ("cage_open", 0.9f), ("meow", 1.0f), ("boom", 2.0f), ("hiss", 0.8f), ("doorbell", 1.8f),
-        ("splash", 1.2f), ("zap", 1.2f), ("sawing", 1.6f), ("buzz", 2.0f), ("hum", 1.6f),
+        ("splash", 1.2f), ("zap", 1.2f), ("sawing", 1.6f), ("buzz", 2.0f), ("hum", 1.6f), ("squeak", 1.2f), ("engine", 2.0f),
         ("salt", 1.2f), ("smash", 1.4f), ("snip", 0.6f), ("tv_show", 2.35f), ("yell", 1.3f), ("sob", 2.2f),
         ("laugh", 1.4f), ("munch", 1.2f), ("cough", 1.3f), ("makeover", 1.6f),
     ];

@@ -72,11 +72,14 @@ public class HudTests
     }
 
     [Fact]
-    public void The_map_key_hides_and_shows_the_minimap()
+    public void The_map_key_enlarges_then_hides_and_shows_the_minimap()
     {
         using var rig = LevelRig.Load();
         var canvas = rig.Hud.Gameplay1minmap.RequireComponent<Canvas>();
         rig.Step();
+        Press(rig, Key.M);
+        Assert.True(canvas.Enabled);
+        Assert.True(rig.Hud.BigMap.GameObject.ActiveSelf);
         Press(rig, Key.M);
         Assert.False(canvas.Enabled);
         Assert.True(rig.Hud.mapshow.ActiveSelf);

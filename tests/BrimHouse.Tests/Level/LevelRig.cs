@@ -107,9 +107,10 @@ internal sealed class LevelRig : IDisposable
             Player = PlayerBuilder.Build(scene, Vector3.Zero, 0);
         }
         Over = Player.AddComponent<Gameover>();
-        // The fixture offers every level's targets, so any step can be tried in it.
+        // The fixture offers every level's targets, so any step can be tried in it; each code is listed twice, so
+        // no step is withdrawn once done and a chain may repeat one.
         Hud = LevelHud.Build(scene, Player, rooms, firstTip: level == 1 ? Level1.Description.FirstTip : null);
-        if (_setting == Setting.Fixture) Ray.targets = new TargetSet(TargetTable.Codes);
+        if (_setting == Setting.Fixture) Ray.targets = new TargetSet(TargetTable.Codes.Concat(TargetTable.Codes));
         Flow = LevelFlow.Build(scene, Hud, Over, Player, null);
         props?.Invoke(this, scene);
 

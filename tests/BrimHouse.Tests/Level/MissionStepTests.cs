@@ -179,7 +179,11 @@ public class MissionStepTests
         Assert.False(rig.Hud.Gameplayui.ActiveSelf);
         Assert.False(rig.Hud.cfcanvas.ActiveSelf);
         Assert.False(rig.Engine.Input.ControlsLive);
-        Assert.Equal(rig.Engine.FindIncludingInactiveOrThrow("oven").Transform.Position, rig.Marker.Transform.Position);
+        // The marker goes to the oven, floating over its top where it can be seen.
+        var oven = rig.Engine.FindIncludingInactiveOrThrow("oven").Transform.Position;
+        Assert.Equal(oven.X, rig.Marker.Transform.Position.X, 3);
+        Assert.Equal(oven.Z, rig.Marker.Transform.Position.Z, 3);
+        Assert.True(rig.Marker.Transform.Position.Y > oven.Y, "the marker is not over the oven");
         Assert.Equal("Collectable", rig.Engine.Find("oven")!.Tag);
         rig.Run(4.8f);
         Assert.True(rig.Ray.rat!.ActiveSelf);

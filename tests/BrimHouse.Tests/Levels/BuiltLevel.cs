@@ -1,8 +1,13 @@
+using System.Numerics;
+using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Graphics;
+using BrimHouse.Platform.Physics;
 using BrimHouse.Platform.Save;
 using BrimHouse.Platform.UI;
 using BrimHouse.Play;
 using BrimHouse.Scenes;
+using BrimHouse.Scenes.House;
 using BrimHouse.Scenes.Levels;
 using BrimHouse.State;
 
@@ -16,10 +21,11 @@ internal sealed class BuiltLevel : IDisposable
 
     private readonly StringWriter _log = new();
 
-    public BuiltLevel(int number)
+    /// <param name="sounds">The clips there are; none by default, and asking for one logs a warning.</param>
+    public BuiltLevel(int number, SoundBank? sounds = null)
     {
         Description = LevelDescriptions.For(number)!;
-        Engine = new Engine(new EngineSetup(SaveStore.InMemory(), BuildList.Create()) { Log = new GameLog(_log) });
+        Engine = new Engine(new EngineSetup(SaveStore.InMemory(), BuildList.Create()) { Log = new GameLog(_log), Sounds = sounds ?? new SoundBank() });
         Engine.Store.SetInt("coins", StartingCoins);
         Engine.Scenes.LoadNow(LevelRegistry.Story(number)!.SceneName);
         Engine.Step(Frame);
@@ -51,6 +57,40 @@ internal sealed class BuiltLevel : IDisposable
         Ray.trapfun();
         Engine.Run(seconds, Frame);
     }
+
+    /// <summary>Stands the player at a floor point looking at a point, as one who walked up to it; the target finder has looked.</summary>
+    public void LookFrom(Vector3 feet, Vector3 point)
+    {
+        var player = Engine.FindWithTag("Player")!;
+        var eye = player.GetComponentInChildren<Camera>()!.Transform;
+        player.Transform.Position = feet + new Vector3(0, 0.9f, 0);
+        Engine.Step(Frame);
+        var to = point - eye.Position;
+        player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.Atan2(to.X, -to.Z));
+        eye.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()));
+        Engine.Run(0.1f, Frame);
+    }
+
+    /// <summary>Where an object's collider is aimed at: the middle of its box.</summary>
+    public Vector3 AimPoint(string name)
+    {
+        var go = Engine.Find(name)!;
+        return go.GetComponent<BoxCollider>() is { } box ? go.Transform.TransformPoint(box.Center) : go.Transform.Position;
+    }
+
+    /// <summary>A named place of the house (a spot and an offset), as the level's description names it.</summary>
+    public Vector3 At(Place place) => LevelSite.Of(HouseMap.Of(Engine))[place];
+
+    /// <summary>Presses the action button as the player does.</summary>
+    public void PressAction(float seconds = 0.2f)
+    {
+        Assert.True(Engine.Ui.Click(Ray.ui.trapbtn), "the action button is not offered");
+        Engine.Run(seconds, Frame);
+    }
+
+    /// <summary>Whether the inventory shows an item's icon in a slot (tag: item prefix and slot number).</summary>
+    public bool IconShown(string tag) =>
+        Engine.ActiveScene.Objects.Any(o => o.Tag == tag && o.GetComponent<Image>() is { Enabled: true });
 
     public void RunUntil(Func<bool> condition, float seconds)
     {

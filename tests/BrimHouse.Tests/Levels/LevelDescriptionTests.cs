@@ -35,8 +35,6 @@ public class LevelDescriptionTests
     {
         using var level = new BuiltLevel(number);
         var d = level.Description;
-        foreach (var code in d.Chain)
-            Assert.True(TargetTable.NamesFor(code).Any(n => level.Named(n) is not null), $"nothing offers \"{code}\"");
         foreach (var name in d.Props.Select(p => p.Name).Concat(d.Guides.Select(g => g.Name)))
             Assert.NotNull(level.Named(name));
         foreach (var name in d.Fixtures) Assert.Equal(raycastescript.Collectable, level.Named(name)!.Tag);
@@ -58,9 +56,14 @@ public class LevelDescriptionTests
     {
         using var level = new BuiltLevel(number);
         level.StartPlay(skip: false);
+        var hud = level.Engine.FindWithTag("Player")!.RequireComponent<Gameover>().Gameplayui;
         foreach (var code in level.Description.Chain)
         {
+            // A step may put the HUD away for a moment (the rats running off); the action button is on it.
+            level.RunUntil(() => hud.ActiveInHierarchy, 10);
             Assert.False(level.Named("finishpoint")!.RequireComponent<BoxCollider>().Enabled);
+            // By the time the chain comes to it (a step may rename a thing into the next target).
+            Assert.True(TargetTable.NamesFor(code).Any(n => level.Engine.Find(n) is not null), $"nothing offers \"{code}\"");
             level.Engine.Store.SetString("Trap", code);
             level.Ray.trapfun();
             level.Engine.Run(0.5f, Frame);
@@ -73,7 +76,7 @@ public class LevelDescriptionTests
         level.Engine.Run(1f, Frame);
         Assert.Equal(BuiltLevel.StartingCoins + finishpoint.Reward, level.Engine.Store.GetInt("coins"));
         if (LevelRegistry.After(LevelRegistry.Story(number)!) is { } next) Assert.Equal(1, level.Engine.Store.GetInt(next.UnlockKey));
-        Assert.Equal("", level.Missing);
+        Assert.True(level.Missing == "", level.Missing);
     }
 
     [Theory]

@@ -98,6 +98,29 @@ internal sealed record PictureStats(int Width, int Height, int DistinctColours, 
         }
     }
 
+    /// <summary>The share of the pixels inside a rectangle whose colour (red, green, blue) passes the test.</summary>
+    public static unsafe double ShareWhere(string path, System.Drawing.Rectangle area, Func<byte, byte, byte, bool> test)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var p = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            int passing = 0;
+            for (int y = area.Top; y < area.Bottom; y++)
+                for (int x = area.Left; x < area.Right; x++)
+                {
+                    int i = (y * image.Width + x) * 4;
+                    if (test(p[i], p[i + 1], p[i + 2])) passing++;
+                }
+            return passing / (double)(area.Width * area.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The share of pixels whose colour differs by more than a few levels in some channel.</summary>
     public static unsafe double DifferingShare(string a, string b)
     {
@@ -126,7 +149,10 @@ internal sealed record PictureStats(int Width, int Height, int DistinctColours, 
 /// <summary>Runs the built game as a child process, under xvfb-run when a display is needed and none is set.</summary>
 internal static class GameProcess
 {
-    public static (int Code, string Output) Run(string[] args, bool needsDisplay, bool clearDisplay = false)
+    /// <param name="screen">The virtual screen's size, when one is made: large enough for the window asked for.</param>
+    /// <param name="environment">Variables set for the game (a configuration folder of the test's own).</param>
+    public static (int Code, string Output) Run(string[] args, bool needsDisplay, bool clearDisplay = false, string screen = "1280x720",
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "brimhouse.dll");
         bool wrap = needsDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -138,10 +164,11 @@ internal static class GameProcess
         };
         if (wrap)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet" }) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (clearDisplay)
         {
             start.Environment.Remove("DISPLAY");

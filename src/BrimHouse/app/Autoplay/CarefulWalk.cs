@@ -11,7 +11,7 @@ namespace BrimHouse.App.Autoplay;
 /// safe, moving on when that place is about to come into her view. If she notices the bot anyway, it gets away
 /// and starts the leg again once she is back on her round.
 /// </summary>
-internal sealed class CarefulWalk
+internal sealed class CarefulWalk : ILegWalk
 {
     private const float ThinkSeconds = 0.25f;
     // She hears running within 8 m on her floor; the stairs join the floors, so any floor counts.
@@ -48,10 +48,6 @@ internal sealed class CarefulWalk
         _forecast = new TeacherForecast(routes.Nav);
     }
 
-    /// <summary>
-    /// Starts a leg to within <paramref name="stopShort"/> of a goal, where the bot will then stay
-    /// <paramref name="stay"/> seconds (aiming, pressing).
-    /// </summary>
     public void Begin(string name, Vector3 goal, float stopShort, float stay)
     {
         _goalName = name;
@@ -81,7 +77,7 @@ internal sealed class CarefulWalk
                 _mode = Mode.Fleeing;
                 _evasion.Reset();
             }
-            _evasion.Step(ai, _sight!, now);
+            _evasion.Step(ai.Transform.Position, ai.LastKnownTargetPosition, ai.State is AiState.Chasing or AiState.Attacking, _sight!, now);
             return false;
         }
         if (_mode == Mode.Fleeing)
@@ -138,7 +134,7 @@ internal sealed class CarefulWalk
             // Cornered (a slow player in a room she is coming to): slip away from her before she looks in.
             _place = null;
             _log.WriteLine("nowhere stays out of her sight: slipping away from her");
-            _walker.Follow(_evasion.WayOut(ai, _sight!));
+            _walker.Follow(_evasion.WayOut(ai.Transform.Position, ai.LastKnownTargetPosition, _sight!));
         }
     }
 

@@ -17,7 +17,13 @@ public abstract class CutsceneBehaviour : Behaviour
 
     protected static void Walks(GameObject go) => go.RequireComponent<WaypointWalker>().Enabled = true;
     protected static void Stops(GameObject go) => go.RequireComponent<WaypointWalker>().Enabled = false;
-    protected static void Plays(GameObject go, string state) => Animator(go).Play(state);
+    /// <summary>Plays a state; a prop's controller that stood waiting (a skateboard at rest) starts running with it.</summary>
+    protected static void Plays(GameObject go, string state)
+    {
+        var animator = Animator(go);
+        animator.Enabled = true;
+        animator.Play(state);
+    }
     protected static void SoundOn(GameObject go) => go.RequireComponent<AudioSource>().Enabled = true;
     protected static void SoundOff(GameObject go) => go.RequireComponent<AudioSource>().Enabled = false;
     protected static void PlaySound(GameObject go) => go.RequireComponent<AudioSource>().Play();

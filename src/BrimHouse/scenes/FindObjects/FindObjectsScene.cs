@@ -41,10 +41,11 @@ public static class FindObjectsScene
         var player = PlayerBuilder.Build(scene, house.PlayerSpawn, house.PlayerSpawnYaw);
         var over = player.AddComponent<Gameover>();
         var finder = player.AddComponent<findobjectraycaste>();
-        var hud = LevelHud.Build(scene, player, house.Rooms.Values.ToList(), FirstText, looks: finder);
+        var hud = LevelHud.Build(scene, player, house.Rooms.Values.ToList(), FirstText, looks: finder, details: MapDetails.House);
         var teacher = TeacherBuilder.Build(scene, house);
         teacher.Granny.SetActive(false);
         var flow = LevelFlow.Build(scene, hud, over, player, teacher.Enemy);
+        hud.Whereabouts.teacher = teacher.Enemy;
         hud.cfcanvas.SetActive(false);
         var (_, markers) = HiddenProps.Build(scene, house);
 

@@ -6,7 +6,7 @@ namespace BrimHouse.Scenes.Level;
 
 /// <summary>
 /// Lays the HUD out again when the window is narrower than 16:9: the mission text moves below the counters (and the
-/// controls hint below it), the slots move right of whatever sits at the bottom left (the energy bar), and the
+/// controls hint below it, and the minimap down as far), the slots move right of whatever sits at the bottom left (the energy bar), and the
 /// captions of the lower right rise above the slots, so the bottom row stays clear.
 /// </summary>
 public sealed class HudLayout : Behaviour
@@ -16,6 +16,8 @@ public sealed class HudLayout : Behaviour
 
     public Canvas canvas = null!;
     public UiRect msgbox = null!, hint = null!, captions = null!;
+    /// <summary>The small map, at the top right; null where there is none.</summary>
+    public UiRect? minimap;
     // Above the slots and the tip line over them.
     private const float CaptionsRise = 180;
     /// <summary>The slots' group and the drop button beside them, which move together.</summary>
@@ -25,7 +27,7 @@ public sealed class HudLayout : Behaviour
     public const string BottomLeftName = "energybar";
     private const float Gap = 12;
 
-    private Vector2 _msgboxWide, _hintWide, _dropWide;
+    private Vector2 _msgboxWide, _hintWide, _dropWide, _minimapWide;
     private bool? _narrowShown;
 
     public override void Awake()
@@ -33,6 +35,7 @@ public sealed class HudLayout : Behaviour
         _msgboxWide = msgbox.Position;
         _hintWide = hint.Position;
         _dropWide = drop.Position;
+        if (minimap is not null) _minimapWide = minimap.Position;
     }
 
     public override void LateUpdate()
@@ -42,6 +45,7 @@ public sealed class HudLayout : Behaviour
         _narrowShown = narrow;
         msgbox.Position = narrow ? _msgboxWide + new Vector2(0, 64) : _msgboxWide;
         hint.Position = narrow ? _hintWide + new Vector2(0, 72) : _hintWide;
+        if (minimap is not null) minimap.Position = narrow ? _minimapWide + new Vector2(0, 64) : _minimapWide;
         captions.Position = narrow ? new Vector2(0, -CaptionsRise) : Vector2.Zero;
         float shift = narrow ? SlotsShift() : 0;
         slots.Position = new Vector2(shift, 0);

@@ -81,7 +81,11 @@ public sealed class LevelHud
     public UISCRIPT Ui { get; private set; } = null!;
     public StoreObjectsButtons Inventory { get; private set; } = null!;
     public raycastescript Ray { get; private set; } = null!;
+    /// <summary>The small map at the top right, and the large one the map key opens.</summary>
     public MinimapView Minimap { get; private set; } = null!;
+    public MinimapView BigMap { get; private set; } = null!;
+    /// <summary>What the player can tell of where Miss Brim is; the maps show it.</summary>
+    public TeacherWhereabouts Whereabouts { get; private set; } = null!;
     public CaptionOverlay Captions { get; private set; } = null!;
     /// <summary>The story level's economy; null in the search.</summary>
     public LevelEconomy Economy { get; private set; } = null!;
@@ -89,12 +93,12 @@ public sealed class LevelHud
     /// <summary>
     /// Builds a level's HUD for the player (which gets its `raycastescript` if it has none) and wires the target
     /// finder, the HUD script, the inventory and, if the player carries one, `Gameover`. <paramref name="rooms"/> draw
-    /// the minimap; <paramref name="firstInstruction"/> is typed into the mission box; <paramref name="firstTip"/>, if
+    /// the maps, with the doorways and stairs of <paramref name="details"/>; <paramref name="firstInstruction"/> is typed into the mission box; <paramref name="firstTip"/>, if
     /// any, shows as tip T1 until the first step hides it. A scene with its own <paramref name="looks"/> controller
     /// (the search) gets no target finder: the action and open buttons call that controller, and the caller wires it.
     /// </summary>
     public static LevelHud Build(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms, string firstInstruction = "", string? firstTip = null,
-        ILookController? looks = null)
+        ILookController? looks = null, MapDetails? details = null)
     {
         var hud = new LevelHud();
         hud.Root = scene.CreateObject("UI");
@@ -107,10 +111,11 @@ public sealed class LevelHud
         hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
 
         hud.BuildDisplays(firstInstruction, firstTip);
-        hud.Captions = LevelCaptions.Build(hud.Gameplayuicanvas);
+        // A layer of their own, shown in the cutscenes too (the HUD's layers are switched off then), like subtitles.
+        hud.Captions = LevelCaptions.Build(ChildCanvas(hud.Root, "captionscanvas", 3));
         hud.BuildSlots();
         hud.BuildControls(scene, player, looks);
-        hud.BuildPauseAndMap(scene, player, rooms);
+        hud.BuildPauseAndMap(scene, player, rooms, details ?? MapDetails.None);
         hud.BuildPause();
         hud.Wire(player, looks);
         hud.FollowWindowShape();
@@ -259,47 +264,23 @@ public sealed class LevelHud
         hint.AddComponent<HudTip>().seconds = 15f;
     }
 
-    private void BuildPauseAndMap(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms)
+    private void BuildPauseAndMap(Scene scene, GameObject player, IReadOnlyCollection<RoomArea> rooms, MapDetails details)
     {
         var c = cfcanvas;
         pause = Bind(UiKit.Button(c, "pausebtn", "II", 1, 0, new Vector2(-20, 20), new Vector2(64, 64), Ui.Pausebtn, fontSize: 30), GameActions.Pause).GameObject;
         // The click sound of every HUD and briefing button; its own object, so it is found while the controls are hidden.
         var click = scene.CreateObject("pause").AddComponent<AudioSource>();
         click.Clip = "ui_click";
-        maphide = Bind(UiKit.Button(c, "maphide", "Hide", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mhide,
+        // The map key goes from the small map to the large one, then hides both, then brings the small one back.
+        maphide = Bind(UiKit.Button(c, "maphide", UISCRIPT.EnlargeLabel, 1, 0, new Vector2(-96, 20), new Vector2(104, 64), Ui.MapPressed,
             color: UiStyle.SecondaryButton, fontSize: 22), GameActions.Map).GameObject;
-        mapshow = Bind(UiKit.Button(c, "mapshow", "Map", 1, 0, new Vector2(-96, 20), new Vector2(84, 64), Ui.Mshow,
+        mapshow = Bind(UiKit.Button(c, "mapshow", "Map", 1, 0, new Vector2(-96, 20), new Vector2(104, 64), Ui.Mshow,
             color: UiStyle.SecondaryButton, fontSize: 22), GameActions.Map).GameObject;
         mapshow.SetActive(false);
 
-        var plan = MinimapPlan.Draw(rooms, "minimap.floor");
-        foreach (var picture in plan.Floors)
-            if (!scene.Engine.Pictures.TryGet(picture.Name, out _)) scene.Engine.Pictures.Add(picture);
-
-        var frame = UiKit.Panel(Gameplay1minmap, "minimap", 1, 0, new Vector2(-20, 100), new Vector2(MapSize, MapSize),
-            UiStyle.HudChip, 18);
-        frame.RequireComponent<Image>().RaycastTarget = false;
-        var map = UiKit.Panel(frame, "plan", 0.5f, 0.5f, Vector2.Zero, new Vector2(MapSize - 16, MapSize - 16), UiStyle.White, 0);
-        var mapImage = map.RequireComponent<Image>();
-        mapImage.Picture = plan.Floors[0].Name;
-        mapImage.RaycastTarget = false;
-        var facing = UiKit.Panel(map, "facing", 0.5f, 0.5f, Vector2.Zero, new Vector2(7, 7), Rgba.Hex("#ffd257"));
-        facing.RequireComponent<Image>().Shape = ImageShape.Circle;
-        var dot = UiKit.Panel(map, "player", 0.5f, 0.5f, Vector2.Zero, new Vector2(14, 14), Rgba.Hex("#e63946"));
-        var dotImage = dot.RequireComponent<Image>();
-        dotImage.Shape = ImageShape.Circle;
-        dotImage.OutlineColor = UiStyle.White;
-        dotImage.OutlineWidth = 2;
-
-        Minimap = Gameplay1minmap.AddComponent<MinimapView>();
-        Minimap.player = player.Transform;
-        Minimap.map = mapImage;
-        Minimap.dot = dot.RequireComponent<UiRect>();
-        Minimap.facing = facing.RequireComponent<UiRect>();
-        Minimap.floorPictures = plan.Floors.Select(f => f.Name).ToArray();
-        Minimap.floorHeights = plan.FloorHeights.ToArray();
-        Minimap.worldMin = plan.WorldMin;
-        Minimap.worldMax = plan.WorldMax;
+        Whereabouts = Root.AddComponent<TeacherWhereabouts>();
+        Whereabouts.captions = Captions;
+        (Minimap, BigMap) = MinimapBuilder.Build(scene, Gameplay1minmap, player, rooms, details, Whereabouts);
     }
 
     private void BuildPause()
@@ -337,6 +318,8 @@ public sealed class LevelHud
         Ui.maphide = maphide;
         Ui.mapshow = mapshow;
         Ui.minimap = Gameplay1minmap;
+        Ui.smallmap = Minimap.GameObject;
+        Ui.bigmap = BigMap.GameObject;
         Ui.pausepanel = pausepanel;
         Ui.bg = bg;
         Ui.cfcanvas = cfcanvas;
@@ -374,6 +357,7 @@ public sealed class LevelHud
         layout.msgbox = msgboxObject.RequireComponent<UiRect>();
         layout.hint = cfcanvas.Transform.FindChild("hint")!.GameObject.RequireComponent<UiRect>();
         layout.captions = Captions.GameObject.RequireComponent<UiRect>();
+        layout.minimap = Minimap.GameObject.RequireComponent<UiRect>();
         layout.slots = TOOLbox.RequireComponent<UiRect>();
         layout.drop = dropbutton.RequireComponent<UiRect>();
         layout.displays = Gameplayuicanvas;

@@ -3,6 +3,7 @@ using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Physics;
+using BrimHouse.Play;
 
 namespace BrimHouse.Scenes.Level;
 
@@ -45,13 +46,23 @@ public static class PlayMarkers
         return go;
     }
 
-    public static GameObject Marker(Scene scene, Vector3 at)
+    /// <param name="target">The name and box size under which the marker itself is a target once a step makes it solid.</param>
+    public static GameObject Marker(Scene scene, Vector3 at, (string Name, Vector3 Size)? target = null)
     {
         var mesh = new MeshData();
         MeshBuilder.AddCylinder(mesh, new Vector3(0, 0.12f, 0), 0f, 0.13f, 0.24f, 12, Gold);
         MeshBuilder.AddCylinder(mesh, new Vector3(0, 0.33f, 0), 0.055f, 0.055f, 0.2f, 10, Gold);
-        var go = scene.CreateObject("particle2");
+        var go = scene.CreateObject(target?.Name ?? "particle2");
         go.Transform.Position = at;
+        if (target is var (_, size))
+        {
+            // Round the arrow, off until a step makes the marker solid.
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = size;
+            box.Center = new Vector3(0, 0.2f, 0);
+            box.Enabled = false;
+            go.Tag = raycastescript.Collectable;
+        }
         // The arrow bobs inside the marker, so a step may move the marker itself elsewhere.
         var arrow = go.CreateChild("arrow");
         var renderer = arrow.AddComponent<MeshRenderer>();

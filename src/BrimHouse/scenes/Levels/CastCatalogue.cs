@@ -1,4 +1,7 @@
+using System.Numerics;
+using BrimHouse.Platform.Animation;
 using BrimHouse.Platform.Core;
+using BrimHouse.Scenes.Props;
 using BrimHouse.Scenes.Characters;
 
 namespace BrimHouse.Scenes.Levels;
@@ -10,10 +13,13 @@ namespace BrimHouse.Scenes.Levels;
 public static class CastCatalogue
 {
     public const string Teacher = "teacher";
+    /// <summary>The delivery van that brings her parcel to the gate.</summary>
+    public const string Truck = "truck";
 
     private static readonly Dictionary<string, Func<Scene, GameObject>> Models = new(StringComparer.Ordinal)
     {
         [Teacher] = TeacherBuilder.BuildGranny,
+        [Truck] = DeliveryTruck,
     };
 
     public static bool Has(string model) => Models.ContainsKey(model);
@@ -24,5 +30,12 @@ public static class CastCatalogue
         var go = build(scene);
         go.Name = name;
         return go;
+    }
+
+    private static GameObject DeliveryTruck(Scene scene)
+    {
+        var truck = PropCatalogue.Build(scene, "delivery_truck", Truck, Vector3.Zero, Quaternion.Identity);
+        truck.AddComponent<WaypointWalker>().Enabled = false;
+        return truck;
     }
 }

@@ -35,13 +35,14 @@ public static class LevelBuilder
         var site = LevelSite.Of(house);
         var player = PlayerBuilder.Build(scene, site.Start, site.StartYaw);
         var over = player.AddComponent<Gameover>();
-        var hud = LevelHud.Build(scene, player, house.Rooms.Values.ToList(), level.FirstInstruction, level.FirstTip);
+        var hud = LevelHud.Build(scene, player, house.Rooms.Values.ToList(), level.FirstInstruction, level.FirstTip, details: MapDetails.House);
         var followLater = new List<PropRow>();
         var exit = BuildPlay(scene, level, site, hud, followLater);
         foreach (var name in level.Fixtures)
             (house.Fixtures.GetValueOrDefault(name) ?? throw new InvalidOperationException($"The house has no fixture \"{name}\".")).Tag = raycastescript.Collectable;
         var teacher = TeacherBuilder.Build(scene, house, level.Round);
         var flow = LevelFlow.Build(scene, hud, over, player, teacher.Enemy);
+        hud.Whereabouts.teacher = teacher.Enemy;
         // A step may end the level without a catch (the spider's bite): it shows the same end panel, saying why.
         hud.Ray.endpanel = flow.EndPanel;
         hud.Ray.bg = over.bg;
@@ -68,7 +69,7 @@ public static class LevelBuilder
         ray.targets = new TargetSet(level.Chain);
         foreach (var row in level.Props) BuildProp(scene, row, site, parts);
         foreach (var guide in level.Guides) PlayMarkers.Footprints(scene, guide.Name, GuideRoute(site, guide));
-        ray.particle2 = PlayMarkers.Marker(scene, site[level.Marker]);
+        ray.particle2 = PlayMarkers.Marker(scene, site[level.Marker], level.MarkerTarget);
         var exit = PlayMarkers.Exit(scene, site.Start with { Z = site.Start.Z + ExitBehindStart });
         ray.steps1 = parts.Maybe("steps1");
         ray.steps2 = parts.Maybe("steps2");
@@ -79,6 +80,11 @@ public static class LevelBuilder
             else FollowSteps(row, parts);
         }
         level.WireSteps?.Invoke(ray, parts);
+        var objective = hud.Root.AddComponent<LevelObjective>();
+        objective.chain = level.Chain.ToArray();
+        objective.steps = ray;
+        objective.exit = exit;
+        hud.Minimap.objective = hud.BigMap.objective = objective;
         return exit;
     }
 
@@ -195,7 +201,8 @@ public static class LevelBuilder
             var actor = granny is not null && cast.Name == granny.Name ? granny : CastCatalogue.Build(scene, cast.Model, cast.Name);
             actors[cast.Name] = actor;
             actor.Transform.SetParent(group.Transform);
-            var path = Walk(site, [cast.From, .. cast.Via, cast.To]);
+            IReadOnlyList<Place> stops = [cast.From, .. cast.Via, cast.To];
+            var path = cast.Straight ? stops.Select(stop => site[stop]).ToList() : Walk(site, stops);
             actor.Transform.Position = path[0];
             var walker = actor.RequireComponent<WaypointWalker>();
             walker.Points.AddRange(path);

@@ -57,6 +57,12 @@ public sealed record PropRow(string Name, string? Model, Place At)
     public (string Clip, bool Loop, bool OnShow)? Sound { get; init; }
 }
 
+/// <summary>
+/// When the prank is seen: after the step at this index of the chain, or this long into the outro; pictured the given
+/// seconds after that step, by default long enough for a door to swing or a thing to fall.
+/// </summary>
+public sealed record PrankMoment(int? AfterStep = null, float? IntoOutro = null, float After = 1.2f);
+
 /// <summary>Glowing footprints between two places, switched on and off by the steps (`steps1`, `steps2`).</summary>
 public sealed record GuideRow(string Name, Place From, Place To);
 
@@ -75,6 +81,8 @@ public sealed record CastRow(string Name, string Model, Place From, Place To, fl
     public bool WalksAtOnce { get; init; }
     /// <summary>Carries her own looping footsteps.</summary>
     public bool Footsteps { get; init; }
+    /// <summary>Goes straight from place to place (a van along the road) rather than over the house's walking graph.</summary>
+    public bool Straight { get; init; }
 }
 
 /// <summary>A cutscene camera: where it stands and whom it keeps in view.</summary>
@@ -139,6 +147,11 @@ public sealed record LevelDescription
     public IReadOnlyList<GuideRow> Guides { get; init; } = [];
     /// <summary>Where the goal marker `particle2` floats once a step shows it.</summary>
     public required Place Marker { get; init; }
+    /// <summary>
+    /// The goal marker as a target of its own (the spot a thing is laid on): the name it answers to and the size of
+    /// its box, which stays off until a step makes the marker solid. Null for a marker that only shows the way.
+    /// </summary>
+    public (string Name, Vector3 Size)? MarkerTarget { get; init; }
     public required CutsceneDescription Intro { get; init; }
     public required SkipScript Skip { get; init; }
     public required CutsceneDescription Outro { get; init; }
@@ -146,6 +159,16 @@ public sealed record LevelDescription
     public IReadOnlyList<string>? Round { get; init; }
     /// <summary>Where a player stands to use a target that is awkward to walk up to (a set against a wall): target name → floor place.</summary>
     public IReadOnlyDictionary<string, Place> StandAt { get; init; } = new Dictionary<string, Place>();
+    /// <summary>
+    /// The moment a picture of the prank shows (the bot's pictures, the README's): a while after a step of the chain
+    /// (its index), or a while into the outro when the prank is seen only there. By default, just after the last step.
+    /// </summary>
+    public PrankMoment? Prank { get; init; }
+    /// <summary>
+    /// Where `brimhouse bench` measures this level in play, if not from where its last step is done looking at the
+    /// goal marker: the floor place a player stands on and the point they look at.
+    /// </summary>
+    public (Place Stand, Place Look)? BenchView { get; init; }
     /// <summary>Hands the mission controller the objects its steps switch by field (`namak`, `tvbox` …).</summary>
     public Action<raycastescript, LevelParts>? WireSteps { get; init; }
 }

@@ -17,6 +17,10 @@ public static class LevelDescriptions
         Descriptions.Level8.Description,
         Descriptions.Level9.Description,
         Descriptions.Level10.Description,
+        Descriptions.Level11.Description,
+        Descriptions.Level12.Description,
+        Descriptions.Level13.Description,
+        Descriptions.Level14.Description,
     ];
 
     public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);

@@ -12,7 +12,9 @@ internal static partial class PropDesigns
     private static readonly Rgba Wire = new(200, 206, 214), CagePlastic = new(64, 150, 160), Straw = new(226, 182, 92),
         StrawDark = new(196, 146, 64), Tape = new(226, 196, 140);
 
-    public const string CageDoorPiece = "door", JarLidPiece = "lid", JarSpiderPiece = "spider";
+    public const string CageDoorPiece = "door", JarLidPiece = "lid", JarSpiderPiece = "spider", CagedMousePiece = "choha", OvenDoorPiece = "oven door";
+    private static readonly Rgba OvenEnamel = new(40, 74, 82), OvenGlass = new(26, 30, 36), OvenMouth = new(22, 18, 18), MouseGrey = new(154, 154, 163),
+        MousePink = new(242, 160, 168);
 
     private const float CageWidth = 0.64f, CageHeight = 0.5f, CageDepth = 0.6f;
     private static readonly Vector3 CageHinge = new(-CageWidth / 2, 0.08f, -CageDepth / 2);
@@ -50,7 +52,31 @@ internal static partial class PropDesigns
         // A wire box trap for a mouse, with a spring door at one end and room for a bit of cheese.
         new("mouse_cage", new Recipe([.. MouseCageParts()]))
         {
-            Pieces = [PropPiece.Of(CagedCheesePiece, new Recipe(CheeseWedge(0.45f)), new Vector3(0.07f, 0.012f, 0), 30, drawn: false)],
+            Pieces =
+            [
+                PropPiece.Of(CagedCheesePiece, new Recipe(CheeseWedge(0.45f)), new Vector3(0.07f, 0.012f, 0), 30, drawn: false),
+                // The mouse caught inside, shown once it has gone for the cheese.
+                PropPiece.Of(CagedMousePiece, new Recipe([.. MouseParts()]), new Vector3(-0.04f, 0.012f, 0), drawn: false),
+            ],
+        },
+        // The oven's front door, hinged along its bottom edge, over a dark mouth; the caged mouse waits inside, on the
+        // door's inner face, and comes out standing on the door as it drops open.
+        new("oven_door", new Recipe(Box(Enamel, 0, 0.235f, 0.006f, 0.48f, 0.43f, 0.004f, OvenMouth)))
+        {
+            Pieces =
+            [
+                PropPiece.Of(OvenDoorPiece, new Recipe(
+                    Box(Enamel, 0, 0.235f, -0.011f, 0.52f, 0.47f, 0.022f, OvenEnamel),
+                    Box(Enamel, 0, 0.26f, -0.0235f, 0.34f, 0.2f, 0.003f, OvenGlass),
+                    Box(Enamel, 0, 0.42f, -0.04f, 0.36f, 0.024f, 0.024f, Tint.Brass),
+                    Box(Enamel, -0.15f, 0.42f, -0.03f, 0.02f, 0.02f, 0.02f, Tint.Brass), Box(Enamel, 0.15f, 0.42f, -0.03f, 0.02f, 0.02f, 0.02f, Tint.Brass)), Vector3.Zero) with
+                {
+                    Pieces = [PropPiece.Of("mouse caged in the oven", new Recipe(Turned([.. MouseCageParts(), .. Shifted(MouseParts(), new Vector3(-0.04f, 0.012f, 0))], 90, 0,
+                        new Vector3(0, 0.24f, 0.004f))), Vector3.Zero)],
+                },
+            ],
+            Grip = default,
+            Motions = () => [Clip("open", 1.1f, false, Track(OvenDoorPiece, Vector3.Zero, 0, Pose.At(0), Pose.At(0.25f, pitch: -8), Pose.At(0.8f, pitch: -96), Pose.At(1.1f, pitch: -90)))],
         },
         new("parcel", new Recipe(
             Box(Enamel, 0, 0.19f, 0, 0.5f, 0.38f, 0.4f, Cardboard),
@@ -133,6 +159,19 @@ internal static partial class PropDesigns
         }
         return parts;
     }
+
+    /// <summary>A grey mouse crouched on its belly, nose to -X (along a mouse cage), its tail curled round behind.</summary>
+    private static List<Part> MouseParts() =>
+    [
+        Ball(Enamel, 0.01f, 0.028f, 0, 0.095f, 0.05f, 0.06f, MouseGrey),
+        Ball(Enamel, -0.05f, 0.032f, 0, 0.055f, 0.04f, 0.042f, MouseGrey),
+        Ball(Enamel, -0.078f, 0.03f, 0, 0.012f, 0.012f, 0.012f, MousePink),
+        Ball(Enamel, -0.042f, 0.058f, -0.016f, 0.006f, 0.026f, 0.026f, MousePink),
+        Ball(Enamel, -0.042f, 0.058f, 0.016f, 0.006f, 0.026f, 0.026f, MousePink),
+        Ball(Enamel, -0.07f, 0.042f, -0.011f, 0.008f, 0.008f, 0.008f, Tint.Black),
+        Ball(Enamel, -0.07f, 0.042f, 0.011f, 0.008f, 0.008f, 0.008f, Tint.Black),
+        Box(Enamel, 0.075f, 0.008f, 0.02f, 0.07f, 0.006f, 0.006f, MousePink).TiltZ(-10),
+    ];
 
     private static List<Part> HiveParts()
     {

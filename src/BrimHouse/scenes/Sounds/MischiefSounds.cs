@@ -7,14 +7,14 @@ namespace BrimHouse.Scenes;
 
 /// <summary>
 /// The sounds of the later pranks: her yelp on the pin, a cage door, a cat running off, a bang, a spider's bite,
-/// a door bell, water, sparks, a saw and a swarm of bees.
+/// a door bell, water, sparks, a saw, a swarm of bees, rats squeaking and a delivery van's engine.
 /// </summary>
 public static class MischiefSounds
 {
     private const int SampleRate = GameSounds.SampleRate;
     private const float Peak = 0.8f;
 
-    public static readonly Func<AudioClip>[] Recipes = [Ouch, CageOpen, Meow, Boom, Hiss, DoorBell, Splash, Zap, Sawing, Buzz, Hum];
+    public static readonly Func<AudioClip>[] Recipes = [Ouch, CageOpen, Meow, Boom, Hiss, DoorBell, Splash, Zap, Sawing, Buzz, Hum, Squeak, Engine];
 
     private static SoundSynth Synth(float seconds, int seed) => new(SampleRate, seconds, seed);
 
@@ -89,4 +89,18 @@ public static class MischiefSounds
         .Tone(Triangle, 370f, at: 0.5f, length: 0.5f, amp: 0.35f, Adsr(0.05f, 0.1f, 0.7f, 0.1f), glideTo: 294f, lowPass: 1500f)
         .Tone(Triangle, 294f, at: 1.0f, length: 0.5f, amp: 0.35f, Adsr(0.05f, 0.1f, 0.7f, 0.2f), lowPass: 1500f)
         .Normalize(Peak).ToClip("hum");
+
+    // Rats on the run: quick high chirps over the patter of their feet.
+    private static AudioClip Squeak() => Synth(1.2f, seed: 212)
+        .Tone(Sine, 2600f, at: 0f, length: 0.12f, amp: 0.4f, Hit(0.005f, 0.1f), glideTo: 3400f)
+        .Tone(Sine, 3000f, at: 0.35f, length: 0.1f, amp: 0.35f, Hit(0.005f, 0.09f), glideTo: 2400f)
+        .Tone(Sine, 2800f, at: 0.8f, length: 0.14f, amp: 0.4f, Hit(0.005f, 0.12f), glideTo: 3600f)
+        .Noise(White, at: 0f, length: 1.2f, amp: 0.12f, Adsr(0.05f, 0.1f, 0.8f, 0.1f), highPass: 1800f)
+        .Normalize(0.6f).ToClip("squeak");
+
+    // A delivery van's engine idling and pulling away: a low, throbbing rumble.
+    private static AudioClip Engine() => Synth(2.0f, seed: 213)
+        .Tone(Saw, 55f, at: 0f, length: 2.0f, amp: 0.5f, Adsr(0.2f, 0.1f, 1f, 0.3f), vibratoHz: 7f, vibratoDepth: 3f, lowPass: 400f)
+        .Noise(Brown, at: 0f, length: 2.0f, amp: 0.3f, Adsr(0.2f, 0.1f, 1f, 0.3f), lowPass: 500f)
+        .Normalize(0.6f).ToClip("engine");
 }
