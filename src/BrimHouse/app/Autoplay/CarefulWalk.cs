@@ -60,6 +60,9 @@ internal sealed class CarefulWalk : ILegWalk
         _walker.GoTo(goal);
     }
 
+    /// <summary>How long a place to wait in must stay out of her sight once the bot is there.</summary>
+    public float WaitingHold { get; set; } = HidingPlaces.DefaultHold;
+
     /// <summary>Whether the bot is getting away from her (a door in the way is then opened at once, heard or not).</summary>
     public bool Fleeing => _mode == Mode.Fleeing;
 
@@ -121,7 +124,7 @@ internal sealed class CarefulWalk : ILegWalk
             _place = null;
         }
         // A waiting place is kept while the way there, and a stay there, stay out of her sight.
-        if (_place is { } place && watch.Clear(_routes.To(feet, place.Points[^1]), RunSpeed, HidingPlaces.MinHold, 0)) return;
+        if (_place is { } place && watch.Clear(_routes.To(feet, place.Points[^1]), RunSpeed, _hiding!.MinHold, 0)) return;
         if (_hiding!.Best(feet, _goal, RunSpeed) is { } best)
         {
             _place = best.Way;
@@ -147,7 +150,7 @@ internal sealed class CarefulWalk : ILegWalk
         {
             _sight = new TeacherSight(teacher, player);
             _watch = new RouteWatch(_forecast, _sight);
-            _hiding = new HidingPlaces(_routes, _watch);
+            _hiding = new HidingPlaces(_routes, _watch, WaitingHold);
         }
         return ai;
     }

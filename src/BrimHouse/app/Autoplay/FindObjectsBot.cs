@@ -20,6 +20,7 @@ public sealed class FindObjectsBot : IShownBot
     private const float ActSeconds = 1.5f;
     // Time to walk out of a room after taking something in it.
     private const float LeaveSeconds = 9f;
+    private const float WaitingHold = 8f;
     private const float EndPanelWait = 5f;
     private const float UnderWaySeconds = 1.5f;
 
@@ -36,6 +37,8 @@ public sealed class FindObjectsBot : IShownBot
         _style = style ?? new BotStyle();
         _house = HouseMap.Of(engine);
         _steps = new BotSteps(engine, log, frame ?? (() => engine.Step(1f / 60f)), () => Caught || TimeOut);
+        // The search goes in and out of the upstairs rooms she walks into: it waits only where it stays unseen longer.
+        if (_steps.Walk is CarefulWalk careful) careful.WaitingHold = WaitingHold;
     }
 
     public event Action? BriefingRead;

@@ -8,8 +8,8 @@ namespace BrimHouse.App.Autoplay;
 /// </summary>
 internal sealed class HidingPlaces
 {
-    /// <summary>A place must stay unseen at least this long after the bot gets there.</summary>
-    public const float MinHold = 5f;
+    /// <summary>A place must stay unseen at least this long after the bot gets there, unless told otherwise.</summary>
+    public const float DefaultHold = 5f;
     // Where no place holds that long (a slow player cornered upstairs), one that holds a moment beats standing still.
     private const float ShortHold = 1.5f;
     private const float LongEnough = 28f;
@@ -17,11 +17,15 @@ internal sealed class HidingPlaces
     // At a walk a metre takes about 0.4 s: a place nearer the goal is worth waiting in at a little less safety.
     private const float GoalCostPerMetre = 0.3f;
 
+    /// <summary>How long a place must stay unseen after the bot gets there.</summary>
+    public float MinHold { get; }
+
     private readonly BotRoutes _routes;
     private readonly RouteWatch _watch;
 
-    public HidingPlaces(BotRoutes routes, RouteWatch watch)
+    public HidingPlaces(BotRoutes routes, RouteWatch watch, float minHold = DefaultHold)
     {
+        MinHold = minHold;
         _routes = routes;
         _watch = watch;
     }
