@@ -19,6 +19,7 @@ public static class LevelDescriptions
         Descriptions.Level10.Description,
         Descriptions.Level11.Description,
         Descriptions.Level14.Description,
+        Descriptions.Level15.Description,
     ];
 
     public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);
