@@ -1,6 +1,8 @@
+using BrimHouse.App.Autoplay;
 using BrimHouse.Flow;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.UI;
+using BrimHouse.Play;
 using BrimHouse.Scenes;
 using BrimHouse.Scenes.Menus;
 using BrimHouse.State;
@@ -10,7 +12,7 @@ namespace BrimHouse.App;
 /// <summary>
 /// Plays the menus from boot to a level as a player would, pressing the buttons on screen at a human pace:
 /// answers the privacy panel, closes ads once they let it, claims the daily gift, goes to level selection,
-/// pages to the level, picks it and starts it.
+/// pages to the level, picks it and starts it; from a level just completed, back to the level selection first.
 /// </summary>
 public sealed class BootPilot
 {
@@ -65,9 +67,7 @@ public sealed class BootPilot
     /// <summary>Does the one thing a player would do next; false when there is nothing to do yet.</summary>
     private bool Act(int level)
     {
-        var ads = _engine.Ads;
-        if (ads.CoversScreen) return Press(ads.CloseButton, "close the ad");
-        if (Shown("RateusCanvas")) return Press("NotNow");
+        if (ScreenCovers.Next(_engine) is var (button, what)) return Press(button, what);
         if (Shown("PrivacyCanvas")) return Press("accept");
         switch (_engine.Scenes.Active?.Name)
         {
@@ -80,7 +80,8 @@ public sealed class BootPilot
             case PlayerSelectionScene.Name:
                 return Press("levelselect");
             default:
-                return false;
+                // A level just played: its complete panel leads back to the level selection.
+                return UISCRIPT.instance?.completepanel is { ActiveInHierarchy: true } && Press("next");
         }
     }
 
@@ -106,12 +107,5 @@ public sealed class BootPilot
         return true;
     }
 
-    private bool Shown(string name)
-    {
-        var go = _engine.Find(name);
-        if (go is null) return false;
-        for (Transform? t = go.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Canvas>() is { Enabled: false }) return false;
-        return true;
-    }
+    private bool Shown(string name) => ScreenCovers.Shown(_engine, name);
 }

@@ -282,6 +282,8 @@ public sealed class LevelBot : IShownBot
     private void StepFrame()
     {
         _frame();
+        // A prompt over the level (the rate-us panel after a start) is put away as a player would.
+        if (ScreenCovers.Next(_engine) is ({ } button, _)) _engine.Ui.Click(button);
         _energy.Step();
         if (double.IsNaN(_playStartedAt) || _engine.Time.UnscaledTime - _playStartedAt < UnderWaySeconds) return;
         _playStartedAt = double.NaN;
