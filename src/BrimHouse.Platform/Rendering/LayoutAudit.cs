@@ -27,6 +27,7 @@ internal sealed class LayoutAudit
     public IReadOnlyList<string> Run(Engine engine)
     {
         _problems.Clear();
+        var layers = new List<(Canvas Canvas, List<Piece> Cards)>();
         foreach (var canvas in engine.Ui.Canvases)
         {
             if (!canvas.IsRoot || !canvas.IsActiveAndEnabled) continue;
@@ -34,9 +35,72 @@ internal sealed class LayoutAudit
             _screen = new RectangleF(PointF.Empty, canvas.UnitsSize);
             Visit(canvas.GameObject);
             CheckCardsApart(canvas.GameObject);
+            // A dialog covers what is under it on purpose; an undrawn layer is not seen.
+            if (canvas.Drawn && !canvas.BlocksInputBelow) layers.Add((canvas, TopCards(canvas.GameObject)));
         }
+        CheckLayersApart(layers);
         return _problems;
     }
+
+    /// <summary>
+    /// Panels and buttons of different layers side by side on screen do not cover one another. A small button may
+    /// sit on another layer's much larger panel (the "+" on the end of a counter), as long as it covers none of its words.
+    /// </summary>
+    private void CheckLayersApart(List<(Canvas Canvas, List<Piece> Cards)> layers)
+    {
+        for (int a = 0; a < layers.Count; a++)
+            for (int b = a + 1; b < layers.Count; b++)
+                foreach (var first in layers[a].Cards)
+                    foreach (var second in layers[b].Cards)
+                    {
+                        var overlap = RectangleF.Intersect(first.Pixels, second.Pixels);
+                        if (overlap.Width <= Slack || overlap.Height <= Slack) continue;
+                        if (Perches(first, second, overlap) || Perches(second, first, overlap)) continue;
+                        _problems.Add($"{PathOf(first.Card)} and {PathOf(second.Card)} cover one another");
+                    }
+    }
+
+    private static bool Perches(Piece button, Piece on, RectangleF overlap) =>
+        button.IsButton && Area(button.Pixels) <= 0.25f * Area(on.Pixels) && !on.Words.Any(w => w.IntersectsWith(overlap));
+
+    private static float Area(RectangleF r) => r.Width * r.Height;
+
+    /// <summary>One piece a player sees on its own: a panel or button, with where its words are, in screen pixels.</summary>
+    private readonly record struct Piece(GameObject Card, RectangleF Pixels, bool IsButton, List<RectangleF> Words);
+
+    /// <summary>The outermost panels and buttons of a layer: what a player sees as its separate pieces.</summary>
+    private List<Piece> TopCards(GameObject canvas)
+    {
+        var cards = new List<Piece>();
+        void Collect(GameObject go)
+        {
+            for (int i = 0; i < go.Transform.ChildCount; i++)
+            {
+                var child = go.Transform.GetChild(i).GameObject;
+                if (!child.ActiveInHierarchy || child.GetComponent<Canvas>() is not null) continue;
+                var r = UiRect.RectOf(child);
+                bool isButton = child.GetComponent<Button>() is { IsActiveAndEnabled: true };
+                if ((IsPanel(child) || isButton) && OnScreen(r))
+                {
+                    var words = new List<RectangleF>();
+                    WordsIn(child, words);
+                    cards.Add(new Piece(child, Pixels(r), isButton, words));
+                }
+                else Collect(child);
+            }
+        }
+        Collect(canvas);
+        return cards;
+    }
+
+    private void WordsIn(GameObject go, List<RectangleF> words)
+    {
+        if (!go.ActiveInHierarchy) return;
+        if (go.GetComponent<Text>() is { IsActiveAndEnabled: true, Value.Length: > 0 } text) words.Add(Pixels(InkOf(text, UiRect.RectOf(go))));
+        for (int i = 0; i < go.Transform.ChildCount; i++) WordsIn(go.Transform.GetChild(i).GameObject, words);
+    }
+
+    private RectangleF Pixels(RectangleF units) => new(units.X * _scale, units.Y * _scale, units.Width * _scale, units.Height * _scale);
 
     /// <summary>The cards and buttons laid straight on a canvas that carry words do not cover one another.</summary>
     private void CheckCardsApart(GameObject canvas)
@@ -80,6 +144,7 @@ internal sealed class LayoutAudit
     private void Check(GameObject go, Text text, RectangleF box)
     {
         var ink = InkOf(text, box);
+        if (OnScreen(ink) && !Inside(ink, _screen, 0)) _problems.Add($"\"{text.Value}\" is cut off at the screen's edge");
         var holder = Holder(go, out bool isButton);
         if (holder is null) return;
         var holderRect = UiRect.RectOf(holder);

@@ -67,7 +67,12 @@ public sealed class BootPilot
     /// <summary>Does the one thing a player would do next; false when there is nothing to do yet.</summary>
     private bool Act(int level)
     {
-        if (ScreenCovers.Next(_engine) is var (button, what)) return Press(button, what);
+        if (_engine.Ads.CoversScreen || Shown(UninvitedPanels.RatingCanvas))
+        {
+            if (UninvitedPanels.Dismiss(_engine) is not { } pressed) return false;
+            _log.WriteLine($"{_engine.Time.UnscaledTime,6:F1} s  {_engine.Scenes.Active?.Name}: {pressed}");
+            return true;
+        }
         if (Shown("PrivacyCanvas")) return Press("accept");
         switch (_engine.Scenes.Active?.Name)
         {
@@ -107,5 +112,5 @@ public sealed class BootPilot
         return true;
     }
 
-    private bool Shown(string name) => ScreenCovers.Shown(_engine, name);
+    private bool Shown(string name) => UninvitedPanels.IsShown(_engine, name);
 }

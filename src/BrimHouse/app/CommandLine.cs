@@ -121,12 +121,18 @@ public static class CommandLine
         var window = new Option<bool>("--window") { Description = "Show the run in a window" };
         var shots = new Option<string?>("--shots") { Description = "Save window pictures of the briefing, the play and the end into this folder (implies --window)" };
         var find = new Option<bool>("--find") { Description = "Play the find-objects search instead of a level" };
+        var senses = new Option<BotKnowledge>("--senses")
+        {
+            Description = "What the bot knows of Miss Brim: all (her round too) or player (only what a player sees, hears and reads on the map)",
+            DefaultValueFactory = _ => BotKnowledge.All,
+        };
         var all = new Option<bool>("--all") { Description = "With --from-boot: play the whole story, every level in turn, each chosen from the level selection" };
-        var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window") { fromBoot, menusOnly, all, level, find, ads, delay, roundStart, careless, window, shots, size };
+        var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window")
+            { fromBoot, menusOnly, all, level, find, ads, delay, roundStart, careless, senses, window, shots, size };
         autoplay.SetAction(r => AutoplayCommand.Refusal(r.GetValue(level), r.GetValue(menusOnly) || r.GetValue(all)) is { } refusal
             ? Refuse(r, refusal)
             : AutoplayCommand.Run(Options(r, saveDir, ads), new AutoplayRun(r.GetValue(level), r.GetValue(fromBoot), r.GetValue(menusOnly),
-            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart)), r.GetValue(window), r.GetValue(shots), r.GetValue(size), r.GetValue(find),
+            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart), r.GetValue(senses) == BotKnowledge.Player), r.GetValue(window), r.GetValue(shots), r.GetValue(size), r.GetValue(find),
             r.GetValue(all))));
         OptionRules.OnlyWith(autoplay, menusOnly, fromBoot);
         OptionRules.OnlyWith(autoplay, all, fromBoot);

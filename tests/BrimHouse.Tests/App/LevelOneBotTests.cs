@@ -127,6 +127,27 @@ public class LevelOneBotTests
         Assert.Equal(1, run.Save.GetInt("level2"));
     }
 
+    // Knowing of her only what a player could: where it saw or heard her, her marks and her voice.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void By_a_players_senses_the_bot_still_sneaks_through_level_one(int roundStart)
+    {
+        using var run = Play(new BotStyle(RoundStart: roundStart, PlayerSenses: true));
+        Assert.True(run.Outcome == BotOutcome.Completed, run.Log);
+        Assert.Contains("knowing only what a player sees and hears", run.Log);
+        Assert.Equal([0], run.CatchFlags);
+        Assert.Equal(1, run.Save.GetInt("level2"));
+    }
+
+    [Fact]
+    public void By_a_players_senses_a_careless_run_is_still_caught()
+    {
+        using var run = Play(new BotStyle(Careless: true, PlayerSenses: true));
+        Assert.True(run.Outcome == BotOutcome.Caught, run.Log);
+        Assert.Contains(1, run.CatchFlags);
+    }
+
     [Fact]
     public void A_careless_run_straight_at_her_is_caught_and_ends_on_the_caught_panel()
     {

@@ -15,30 +15,20 @@ public class MinimapTests
 
     private sealed class Play : IDisposable
     {
-        public Play()
-        {
-            // Her steps and voice, so playing them does not log a missing sound each stride.
-            Level = new BuiltLevel(1, SoundRecorder.Bank("heelstep", "heelstep_muffled", "suspicious", "alert"));
-            Level.StartPlay(skip: true);
-            // She stands where the test puts her: her round would walk her off.
-            Her.RequireComponent<AiCharacterController>().Enabled = false;
-        }
+        private readonly LevelInPlay _play = new();
 
-        public BuiltLevel Level { get; }
-        public Engine Engine => Level.Engine;
-        public GameObject Player => Engine.FindWithTag("Player")!;
-        public GameObject Her => Engine.FindWithTag("Enemy")!;
+        // She stands where the test puts her: her round would walk her off.
+        public Play() => _play.Ai.Enabled = false;
+
+        public BuiltLevel Level => _play.Level;
+        public Engine Engine => _play.Engine;
+        public GameObject Her => _play.Her;
+        public TeacherWhereabouts Whereabouts => _play.Whereabouts;
         public MinimapView Map => Engine.ActiveScene.FindIncludingInactive("minimap")!.RequireComponent<MinimapView>();
         public MinimapView BigMap => Engine.ActiveScene.FindIncludingInactive("bigmap")!.RequireComponent<MinimapView>();
-        public TeacherWhereabouts Whereabouts => Engine.Find("UI")!.RequireComponent<TeacherWhereabouts>();
 
-        public void PutPlayer(Vector3 feet, float yaw)
-        {
-            Player.Transform.Position = feet + new Vector3(0, 0.9f, 0);
-            Player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -yaw * MathF.PI / 180f);
-        }
-
-        public void Run(float seconds) => Engine.Run(seconds, BuiltLevel.Frame);
+        public void PutPlayer(Vector3 feet, float yaw) => _play.PutPlayer(feet, yaw);
+        public void Run(float seconds) => _play.Run(seconds);
 
         /// <summary>Walks her in small steps, as her round would, so her steps sound.</summary>
         public void Walk(Vector3 from, Vector3 to, float seconds)
@@ -51,7 +41,7 @@ public class MinimapTests
             }
         }
 
-        public void Dispose() => Level.Dispose();
+        public void Dispose() => _play.Dispose();
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using BrimHouse.Platform.Animation;
 using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
+using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Physics;
 using BrimHouse.Play;
 using BrimHouse.Content.Cutscenes;
@@ -20,6 +21,7 @@ public class DoorstepAndStagePrankTests
     private const float Frame = BuiltLevel.Frame;
 
     private static bool ExitOpen(BuiltLevel level) => level.Named("finishpoint")!.RequireComponent<BoxCollider>().Enabled;
+    private static bool Drawn(BuiltLevel level, string name) => level.Named(name)!.RequireComponent<MeshRenderer>().Enabled;
     private static string Trap(BuiltLevel level) => level.Engine.Store.GetString("Trap");
 
     /// <summary>The level in play with Miss Brim kept off her round, so a test can walk anywhere unseen.</summary>
@@ -99,6 +101,85 @@ public class DoorstepAndStagePrankTests
         Assert.Equal("tripping", her.GetComponentInChildren<Animator>()!.CurrentState);
         Assert.True(Vector3.Distance(rest, deck.Position) > 1f, "the board did not shoot off");
         Assert.False(level.Named("skateboard on the doorstep")!.ActiveInHierarchy);
+    }
+
+    public static TheoryData<int, string[], string, string> HeldTooLittle => new()
+    {
+        { 12, [], "DRUM 2", " Find Screw driwer and bomb first" },
+        { 12, ["bomb"], "DRUM 2", " Find Screw driwer and bomb first" },
+        { 13, [], "MIC", " Find Screw driwer and jug first" },
+        { 13, ["juug"], "MIC", " Find Screw driwer and jug first" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldTooLittle))]
+    public void The_stage_says_what_is_still_missing_until_both_things_are_held(int number, string[] done, string target, string message)
+    {
+        using var level = Playing(number);
+        foreach (var code in done) level.Perform(code);
+        string before = Trap(level);
+        LookAt(level, target, level.Description.StandAt[target]);
+        Assert.Equal(message, level.Ray.type.fullText);
+        Assert.Equal(before, Trap(level));
+        Assert.False(ExitOpen(level));
+    }
+
+    [Fact]
+    public void The_screwdriver_turns_up_with_the_bomb_and_both_go_into_the_drum_with_one_press_and_it_goes_off()
+    {
+        using var level = Playing(12);
+        var screwdriver = level.Named("screwdriver")!;
+        Assert.False(screwdriver.ActiveSelf);
+        LookAt(level, "bomb", Place.At("yard", x: -0.4f));
+        Assert.Equal("bomb", Trap(level));
+        level.PressAction();
+        Assert.True(screwdriver.ActiveSelf);
+        LookAt(level, "screwdriver", Place.At("lastbedroom.floor", x: 1.1f, z: -1.9f));
+        Assert.Equal("paichkass", Trap(level));
+        level.PressAction();
+        Assert.True(level.IconShown("bo1") && level.IconShown("sd2"));
+
+        var stage = level.Named("Concert Stage")!;
+        float boards = stage.Transform.Position.Y + 0.35f;
+        var flame = level.Named("drum blast")!.Transform.FindPath("blast 1")!;
+        Assert.True(flame.Position.Y < boards, "the blast shows before the drum goes off");
+        LookAt(level, "DRUM 2", level.Description.StandAt["DRUM 2"]);
+        Assert.Equal("dhool", Trap(level));
+        level.PressAction(0.3f);
+        Assert.False(level.IconShown("bo1") || level.IconShown("sd2"));
+        Assert.Equal(-1, level.Engine.Store.GetInt("counter"));
+        Assert.Equal(PropDesigns.DrumBlastState, stage.GetComponentInChildren<Animator>()!.CurrentState);
+        Assert.True(flame.Position.Y > boards + 0.3f, "nothing flew out of the drum");
+        Assert.True(ExitOpen(level));
+        Assert.Equal("", level.Missing);
+    }
+
+    [Fact]
+    public void The_glue_turns_up_with_the_jug_and_the_water_runs_down_the_mic_for_two_seconds()
+    {
+        using var level = Playing(13);
+        var glue = level.Named("glue")!;
+        Assert.False(glue.ActiveSelf);
+        LookAt(level, "jug", Place.At("tvlounge.floor"));
+        Assert.Equal("juug", Trap(level));
+        level.PressAction();
+        Assert.True(glue.ActiveSelf && level.IconShown("jg1"));
+        LookAt(level, "glue", Place.At("bedroom_up.floor"));
+        Assert.Equal("glue", Trap(level));
+        level.PressAction();
+        Assert.True(level.IconShown("glu2"));
+
+        var pouring = level.Named("jug pouring over the mic")!;
+        LookAt(level, "MIC", level.Description.StandAt["MIC"]);
+        Assert.Equal("mic", Trap(level));
+        level.PressAction(1.5f);
+        Assert.True(pouring.ActiveSelf);
+        Assert.True(Drawn(level, "Loft01") && Drawn(level, "Loft02"));
+        Assert.True(ExitOpen(level));
+        level.Engine.Run(0.6f, Frame);
+        Assert.False(pouring.ActiveSelf);
+        Assert.False(Drawn(level, "Loft01") || Drawn(level, "Loft02"));
+        Assert.Equal("", level.Missing);
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();

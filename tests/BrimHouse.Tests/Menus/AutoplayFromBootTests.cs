@@ -41,6 +41,23 @@ public class AutoplayFromBootTests
         });
     }
 
+    // The privacy panel answered and "How to play" seen before: the level's start brings an interstitial over it.
+    [Fact]
+    public void With_ads_on_the_interstitial_over_the_level_is_closed_and_the_level_is_played_to_the_end()
+    {
+        RunAutoplay(["--level", "2", "--ads", "on"], (code, log, dir) =>
+        {
+            Assert.True(code == 0, log);
+            Assert.Contains("close the ad over the level", log);
+            Assert.Contains("level 2: completed", log);
+            using var save = SaveStore.Open(dir);
+            Assert.Equal(1, save.GetInt("level3"));
+        }, seed: save =>
+        {
+            foreach (var key in new[] { "PPAccept", "TUTORIAL", "level2" }) save.SetInt(key, 1);
+        });
+    }
+
     [Fact]
     public void A_level_still_locked_on_the_save_is_reported_and_the_run_fails()
     {
@@ -78,14 +95,19 @@ public class AutoplayFromBootTests
         }
     }
 
-    /// <summary>Runs `autoplay --from-boot` with the given options on a fresh save folder, the console captured.</summary>
-    private static void RunAutoplay(string[] options, Action<int, string, string> check)
+    /// <summary>Runs `autoplay --from-boot` with the given options on a fresh save folder (or one seeded first), the console captured.</summary>
+    private static void RunAutoplay(string[] options, Action<int, string, string> check, Action<SaveStore>? seed = null)
     {
         var dir = Directory.CreateTempSubdirectory("brimhouse-autoplay-").FullName;
         var output = new StringWriter();
         var console = Console.Out;
         try
         {
+            if (seed is not null)
+            {
+                using var save = SaveStore.Open(dir);
+                seed(save);
+            }
             Console.SetOut(output);
             int code = CommandLine.Build().Parse(["autoplay", "--from-boot", .. options, "--save-dir", dir]).Invoke();
             Console.SetOut(console);

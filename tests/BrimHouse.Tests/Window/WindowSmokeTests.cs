@@ -126,7 +126,10 @@ internal sealed record PictureStats(int Width, int Height, int DistinctColours, 
 /// <summary>Runs the built game as a child process, under xvfb-run when a display is needed and none is set.</summary>
 internal static class GameProcess
 {
-    public static (int Code, string Output) Run(string[] args, bool needsDisplay, bool clearDisplay = false)
+    /// <param name="screen">The virtual screen's size, when one is made: large enough for the window asked for.</param>
+    /// <param name="environment">Variables set for the game (a configuration folder of the test's own).</param>
+    public static (int Code, string Output) Run(string[] args, bool needsDisplay, bool clearDisplay = false, string screen = "1280x720",
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "brimhouse.dll");
         bool wrap = needsDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -138,10 +141,11 @@ internal static class GameProcess
         };
         if (wrap)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet" }) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (clearDisplay)
         {
             start.Environment.Remove("DISPLAY");

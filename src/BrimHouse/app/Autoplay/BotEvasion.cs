@@ -1,5 +1,4 @@
 using System.Numerics;
-using BrimHouse.Platform.AI;
 
 namespace BrimHouse.App.Autoplay;
 
@@ -17,34 +16,38 @@ internal sealed class BotEvasion
 
     private readonly BotRoutes _routes;
     private readonly BotNavigator _walker;
+    private readonly float _outsideBonus;
     private double _choseAt = double.NegativeInfinity;
 
-    public BotEvasion(BotRoutes routes, BotNavigator walker)
+    /// <param name="outsideBonus">Metres of distance a way out to the garden is worth over one into a room (where she may come next).</param>
+    public BotEvasion(BotRoutes routes, BotNavigator walker, float outsideBonus = 0)
     {
         _routes = routes;
         _walker = walker;
+        _outsideBonus = outsideBonus;
     }
 
     public void Reset() => _choseAt = double.NegativeInfinity;
 
-    /// <summary>One frame of getting away.</summary>
-    public void Step(AiCharacterController ai, TeacherSight sight, double now)
+    /// <summary>
+    /// One frame of getting away from her at <paramref name="her"/>, who is looking towards <paramref name="lookingAt"/>
+    /// (where she last saw or heard the bot) and is running after it when <paramref name="chased"/>.
+    /// </summary>
+    public void Step(Vector3 her, Vector3 lookingAt, bool chased, TeacherSight sight, double now)
     {
         if (now - _choseAt > RechooseSeconds)
         {
             _choseAt = now;
-            _walker.Follow(WayOut(ai, sight));
+            _walker.Follow(WayOut(her, lookingAt, sight));
         }
-        bool chased = ai.State is AiState.Chasing or AiState.Attacking;
         // Running is heard only near her on her own floor.
-        var to = ai.Transform.Position - _walker.Feet;
-        bool outOfEarshot = MathF.Abs(to.Y) > 2f || to.Length() > ai.HearingRange + 2f;
+        var to = her - _walker.Feet;
+        bool outOfEarshot = MathF.Abs(to.Y) > 2f || to.Length() > sight.HearingRange + 2f;
         _walker.Step(0.6f, run: chased || outOfEarshot);
     }
 
-    private Route WayOut(AiCharacterController ai, TeacherSight sight)
+    private Route WayOut(Vector3 her, Vector3 lookingAt, TeacherSight sight)
     {
-        var her = ai.Transform.Position;
         var feet = _walker.Feet;
         Route? best = null;
         float bestScore = float.NegativeInfinity;
@@ -52,12 +55,12 @@ internal sealed class BotEvasion
         foreach (var (berth, penalty) in Berths)
         {
             var tree = _routes.From(feet, her, berth);
-            var lookingAt = ai.LastKnownTargetPosition;
             foreach (var node in _routes.Nav.Nodes)
             {
                 if (!tree.Reaches(node.Index) || node.Zone == "road") continue;
                 var p = node.Position;
-                float score = Vector3.Distance(p, her) - CostWeight * tree.CostTo(node.Index) - penalty;
+                float score = Vector3.Distance(p, her) - CostWeight * tree.CostTo(node.Index) - penalty
+                    + (node.Zone == Scenes.House.NavBuilder.Outside ? _outsideBonus : 0);
                 // A place in her view, or in view of where she is going, is only a last resort.
                 if (sight.InViewNow(p) || sight.InViewFrom(lookingAt, p)) score -= 100;
                 if (score <= bestScore) continue;

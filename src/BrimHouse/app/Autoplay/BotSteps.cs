@@ -4,13 +4,15 @@ using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Physics;
 using BrimHouse.Platform.UI;
 using BrimHouse.Play;
+using NavGraph = BrimHouse.Scenes.House.NavGraph;
 
 namespace BrimHouse.App.Autoplay;
 
 /// <summary>
 /// The moves every bot is made of, on the real controls: frames run until something holds (stopping on a catch or
 /// at the deadline), careful legs to a point with the doors on the way opened, turning to a thing and pressing
-/// its button once it is offered, and the careless run straight at her.
+/// its button once it is offered, and the careless run straight at her. Careful legs go by what the bot knows of
+/// her: all of it (her round foretold), or, playing by a player's senses, only what it sees and hears.
 /// </summary>
 internal sealed class BotSteps
 {
@@ -20,26 +22,34 @@ internal sealed class BotSteps
     private const float AimTolerance = 1.5f;
     // The careless player stops this close to her (short of bumping into her).
     private const float GapeDistance = 2.5f;
+    // A door leaf is about 1.1 m wide; the player's body adds the rest.
+    private const float DoorSwingClearance = 1.5f;
+    private const float DoorSwingSeconds = 1.1f;
+    // What the careless player by a player's senses still goes by: where it saw or heard her this recently.
+    private const float CarelessMemorySeconds = 10f;
 
     private readonly Engine _engine;
     private readonly Action _frame;
     private readonly Func<bool> _caught;
+    private readonly BotSenses? _senses;
 
-    public BotSteps(Engine engine, TextWriter log, Action frame, Func<bool> caught)
+    /// <param name="senses">Given, the bot knows of her only what these tell (a player's senses); else it knows all.</param>
+    public BotSteps(Engine engine, TextWriter log, Action frame, Func<bool> caught, BotSenses? senses = null, NavGraph? nav = null)
     {
         _engine = engine;
         _frame = frame;
         _caught = caught;
+        _senses = senses;
         Hands = new BotHands(engine);
-        Routes = new BotRoutes(Scenes.House.HouseMap.Of(engine).Nav);
+        Routes = new BotRoutes(nav ?? Scenes.House.HouseMap.Of(engine).Nav);
         Nav = new BotNavigator(engine, Routes, Hands);
-        Walk = new CarefulWalk(engine, Routes, Nav, log);
+        Walk = senses is null ? new CarefulWalk(engine, Routes, Nav, log) : new SensesWalk(engine, Routes, Nav, senses, log);
     }
 
     public BotHands Hands { get; }
     public BotRoutes Routes { get; }
     public BotNavigator Nav { get; }
-    public CarefulWalk Walk { get; }
+    public ILegWalk Walk { get; }
 
     /// <summary>Runs until this unscaled time; <see cref="Until"/> gives up after it.</summary>
     public double Deadline { get; set; } = double.PositiveInfinity;
@@ -95,12 +105,21 @@ internal sealed class BotSteps
     /// <summary>Turns to a shut door and opens it; a careful player waits while she is near enough to hear it creak.</summary>
     public void OpenDoor(GameObject door, GameObject open, bool quietly)
     {
-        if (quietly && _engine.FindWithTag("Enemy") is { } teacher
-            && Vector3.Distance(teacher.Transform.Position, door.Transform.Position) < DoorWaitDistance) return;
+        if (quietly && HerPlace() is { } her && Vector3.Distance(her, door.Transform.Position) < DoorWaitDistance) return;
+        // A leaf swinging open would sweep the player aside (into a corner behind it): stand clear of its swing first.
+        if (BotRoutes.Flat(Nav.Feet - door.Transform.Position) < DoorSwingClearance)
+        {
+            Nav.BackAwayFrom(door, DoorSwingClearance + 0.3f);
+            return;
+        }
         var aim = door.Transform.Position + new Vector3(0, 1.1f, 0) + DoorPanelOffset(door);
         var (yaw, pitch) = Hands.TurnToward(aim);
         if (MathF.Abs(yaw) < 4 && MathF.Abs(pitch) < 4 && open.RequireComponent<Button>().Interactable)
+        {
             _engine.Ui.Click(open);
+            // Let the leaf finish its swing before walking through where it sweeps.
+            Nav.StandFor(DoorSwingSeconds);
+        }
     }
 
     /// <summary>
@@ -122,20 +141,23 @@ internal sealed class BotSteps
         });
     }
 
-    /// <summary>The careless player: runs along the house's ways straight at her, wherever she is, and stands gaping in front of her.</summary>
-    public void RunAtHer(GameObject open)
+    /// <summary>
+    /// The careless player: runs along the house's ways straight at her and stands gaping in front of her. By a
+    /// player's senses it runs at where it last saw or heard her, and while it knows nothing of her, to <paramref name="meanwhile"/>.
+    /// </summary>
+    public void RunAtHer(GameObject open, Vector3? meanwhile = null)
     {
         double aimedAt = double.NegativeInfinity;
         Until(() =>
         {
-            if (_engine.FindWithTag("Enemy") is not { } teacher) return false;
-            var her = teacher.Transform.Position;
+            var her = _senses is null ? _engine.FindWithTag("Enemy")?.Transform.Position : _senses.PlaceWithin(CarelessMemorySeconds) ?? meanwhile;
+            if (her is not { } at) return false;
             if (_engine.Time.Time - aimedAt > 1)
             {
                 aimedAt = _engine.Time.Time;
-                Nav.GoTo(her);
+                Nav.GoTo(at);
             }
-            if (Nav.Step(GapeDistance, run: true)) Hands.TurnToward(her + new Vector3(0, 1.5f, 0));
+            if (Nav.Step(GapeDistance, run: true)) Hands.TurnToward(at + new Vector3(0, 1.5f, 0));
             if (Nav.DoorAhead is { } door) OpenDoor(door, open, quietly: false);
             return false;
         });
@@ -148,6 +170,9 @@ internal sealed class BotSteps
         ai.StartRoundAt(stop);
         log.WriteLine($"Miss Brim sets out on her round from stop {stop % ai.PatrolPoints.Count}");
     }
+
+    /// <summary>Where she is for deciding whether a door may be opened: where she truly is, or by a player's senses where she was lately.</summary>
+    private Vector3? HerPlace() => _senses is null ? _engine.FindWithTag("Enemy")?.Transform.Position : _senses.PlaceWithin(5f);
 
     public static Vector3 AimPoint(GameObject target) =>
         target.GetComponent<BoxCollider>() is { } box ? target.Transform.TransformPoint(box.Center) : target.Transform.Position;

@@ -11,7 +11,7 @@ namespace BrimHouse.App.Autoplay;
 /// safe, moving on when that place is about to come into her view. If she notices the bot anyway, it gets away
 /// and starts the leg again once she is back on her round.
 /// </summary>
-internal sealed class CarefulWalk
+internal sealed class CarefulWalk : ILegWalk
 {
     private const float ThinkSeconds = 0.25f;
     // She hears running within 8 m on her floor; the stairs join the floors, so any floor counts.
@@ -47,10 +47,6 @@ internal sealed class CarefulWalk
         _forecast = new TeacherForecast(routes.Nav);
     }
 
-    /// <summary>
-    /// Starts a leg to within <paramref name="stopShort"/> of a goal, where the bot will then stay
-    /// <paramref name="stay"/> seconds (aiming, pressing).
-    /// </summary>
     public void Begin(string name, Vector3 goal, float stopShort, float stay)
     {
         _goalName = name;
@@ -63,7 +59,6 @@ internal sealed class CarefulWalk
         _walker.GoTo(goal);
     }
 
-    /// <summary>One frame; true while the bot stands at the goal with the way clear.</summary>
     public bool Step()
     {
         float stopDistance = _stopShort;
@@ -77,7 +72,7 @@ internal sealed class CarefulWalk
                 _mode = Mode.Fleeing;
                 _evasion.Reset();
             }
-            _evasion.Step(ai, _sight!, now);
+            _evasion.Step(ai.Transform.Position, ai.LastKnownTargetPosition, ai.State is AiState.Chasing or AiState.Attacking, _sight!, now);
             return false;
         }
         if (_mode == Mode.Fleeing)

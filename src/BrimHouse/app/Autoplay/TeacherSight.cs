@@ -32,6 +32,9 @@ internal sealed class TeacherSight
         _player = player.GetComponent<Rigidbody>();
     }
 
+    /// <summary>How far she hears someone running, on her own floor.</summary>
+    public float HearingRange => _ai.HearingRange;
+
     /// <summary>Whether she could see someone standing at a floor point.</summary>
     public bool CouldSee(HerMoment her, Vector3 feet)
     {

@@ -18,6 +18,8 @@ public static class LevelDescriptions
         Descriptions.Level9.Description,
         Descriptions.Level10.Description,
         Descriptions.Level11.Description,
+        Descriptions.Level12.Description,
+        Descriptions.Level13.Description,
         Descriptions.Level14.Description,
         Descriptions.Level15.Description,
     ];

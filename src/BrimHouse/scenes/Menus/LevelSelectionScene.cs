@@ -34,7 +34,7 @@ public static class LevelSelectionScene
 
         var canvas = MenuKit.Layer(scene, "LevelCanvas", 0);
         MenuKit.ClickSound(canvas);
-        var board = UiKit.Panel(canvas, "board", 0.5f, 0.5f, new Vector2(0, 6), new Vector2(1040, 470), Rgba.Hex("#fff3dcd0"), 34);
+        var board = UiKit.Panel(canvas, "board", 0.5f, 0.5f, new Vector2(0, 6), new Vector2(940, 470), Rgba.Hex("#fff3dcd0"), 34);
         board.RequireComponent<Image>().OutlineColor = UiStyle.PanelEdge;
         board.RequireComponent<Image>().OutlineWidth = 4;
         // The title sits on a layer of its own above the tiles, which glide in from above the screen behind it.
@@ -75,7 +75,8 @@ public static class LevelSelectionScene
 
     private static Button PageArrow(GameObject canvas, string name, int direction, Action onClick, Key key, PadButton pad)
     {
-        var arrow = MenuKit.RoundButton(canvas, name, MenuPictures.Arrow, 0.5f, 0.5f, new Vector2(direction * 566, 6), 84, onClick, key, UiStyle.Button, 0.5f);
+        // Beside the board and inside the narrowest screen a layout gets (Canvas.MinimumUnits wide).
+        var arrow = MenuKit.RoundButton(canvas, name, MenuPictures.Arrow, 0.5f, 0.5f, new Vector2(direction * 524, 6), 84, onClick, key, UiStyle.Button, 0.5f);
         arrow.PadButton = pad;
         if (direction < 0)
             arrow.GameObject.Transform.FindChild("icon")!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);

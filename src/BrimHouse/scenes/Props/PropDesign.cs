@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrimHouse.Platform.Animation;
+using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Physics;
@@ -59,6 +60,9 @@ internal sealed class PropDesign
     /// <summary>Clips for the model's animator; the first is the one enabling the controller plays.</summary>
     public Func<AnimationClip[]> Motions { get; init; } = () => [];
 
+    /// <summary>A sound the model makes at a named moment of its motions (the bang of a bomb going off): the moment and the clip.</summary>
+    public (string Moment, string Clip)? MotionSound { get; init; }
+
     /// <summary>For effects: the animator runs from the moment the object is active, rather than waiting to be enabled.</summary>
     public bool PlaysAtOnce { get; init; }
 
@@ -87,6 +91,16 @@ internal sealed class PropDesign
             foreach (var clip in clips) animator.AddState(clip);
             animator.Play(clips[0].Name);
             animator.Enabled = PlaysAtOnce;
+            if (MotionSound is var (moment, noise))
+            {
+                var sound = root.AddComponent<AudioSource>();
+                sound.Clip = noise;
+                sound.PlayOnAwake = false;
+                animator.EventReached += reached =>
+                {
+                    if (reached == moment) sound.Play();
+                };
+            }
         }
         return root;
     }

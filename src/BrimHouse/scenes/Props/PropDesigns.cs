@@ -31,7 +31,7 @@ internal static partial class PropDesigns
     private static Dictionary<string, PropDesign> Collect()
     {
         var all = new Dictionary<string, PropDesign>();
-        foreach (var group in new[] { Tools(), Household(), Containers(), Outdoors(), Effects() })
+        foreach (var group in new[] { Tools(), Household(), Containers(), Outdoors(), Effects(), Stage() })
             foreach (var model in group)
                 all.Add(model.Name, model);
         return all;

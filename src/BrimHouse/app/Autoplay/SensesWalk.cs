@@ -1,0 +1,197 @@
+using System.Numerics;
+using BrimHouse.Platform.Core;
+using BrimHouse.Play;
+
+namespace BrimHouse.App.Autoplay;
+
+/// <summary>
+/// Walks to a goal the way a careful player does who knows only what a player could: where Miss Brim was when last
+/// seen or heard (her steps carry further than she sees), and what her marks and voice said. It goes while she is
+/// unheard or far from the way ahead; when she is near, or could see the way from where she was, it waits out of
+/// sight of that place, away from her; and once she wonders or gives chase, it gets out of her sight and keeps away
+/// until she has been quiet a while or says she gives up.
+/// </summary>
+internal sealed class SensesWalk : ILegWalk
+{
+    private const float ThinkSeconds = 0.25f;
+    // She stands still at each stop of her round, making no sound: her last place is trusted this long.
+    private const float FreshSeconds = 5f;
+    // After "?" or "!", the bot keeps away this long after it last saw or heard her.
+    private const float AlarmSeconds = 8f;
+    private const float NearDistance = 5f;
+    private const float LookAheadMetres = 10f;
+    // Where she was walking, she is taken to walk on at about her pace, for up to this far.
+    private const float HerPace = 2.2f, HerFurthest = 6f;
+    // The bot's own pace along a way, for when it would pass a point.
+    private const float OwnPace = 3f;
+    private const float SampleSpacing = 1f;
+    // She hears running within 8 m; running further off saves time.
+    private const float QuietRunDistance = 11f;
+    private const float HideBerth = 3f;
+    // Her round keeps to the house: the garden is where a player waits, and where it flees to.
+    private const float OutsideBonus = 10f;
+
+    private enum Mode { Going, Hiding, Fleeing }
+
+    private readonly Engine _engine;
+    private readonly BotRoutes _routes;
+    private readonly BotNavigator _walker;
+    private readonly BotSenses _senses;
+    private readonly BotEvasion _evasion;
+    private readonly TextWriter _log;
+    private TeacherSight? _sight;
+    private string _goalName = "";
+    private Vector3 _goal;
+    private float _stopShort;
+    private Mode _mode;
+    private Vector3? _place;
+    private double _nextThink;
+
+    public SensesWalk(Engine engine, BotRoutes routes, BotNavigator walker, BotSenses senses, TextWriter log)
+    {
+        _engine = engine;
+        _routes = routes;
+        _walker = walker;
+        _senses = senses;
+        _log = log;
+        _evasion = new BotEvasion(routes, walker, OutsideBonus);
+    }
+
+    public void Begin(string name, Vector3 goal, float stopShort, float stay)
+    {
+        _goalName = name;
+        _goal = goal;
+        _stopShort = stopShort;
+        _mode = Mode.Going;
+        _place = null;
+        _nextThink = _engine.Time.Time;
+        _walker.GoTo(goal);
+    }
+
+    public bool Step()
+    {
+        if (Sight() is not { } sight) return _walker.Step(_stopShort, run: true);
+        double now = _engine.Time.Time;
+        _senses.Notice();
+        var her = _senses.PlaceWithin(FreshSeconds);
+        if (Alarmed())
+        {
+            if (_mode != Mode.Fleeing)
+            {
+                _log.WriteLine($"Miss Brim is on to me ({(_senses.Alarm == HerAlarm.Chasing ? "\"!\"" : "\"?\"")}, last {Where(_senses.LastPlace!.Value)}): getting away");
+                _mode = Mode.Fleeing;
+                _evasion.Reset();
+            }
+            _evasion.Step(_senses.LastPlace!.Value, _walker.Feet, _senses.Alarm == HerAlarm.Chasing, sight, now);
+            return false;
+        }
+        if (_mode == Mode.Fleeing)
+        {
+            _log.WriteLine(_senses.Alarm == HerAlarm.Calm ? "she has given up" : "nothing seen or heard of her for a while");
+            _mode = Mode.Hiding;
+            _place = null;
+            _nextThink = now;
+        }
+        if (now >= _nextThink)
+        {
+            _nextThink = now + ThinkSeconds;
+            Think(her, sight);
+        }
+        bool run = her is not { } at || Vector3.Distance(at, _walker.Feet) > QuietRunDistance;
+        if (_mode == Mode.Going) return _walker.Step(_stopShort, run);
+        if (_walker.Step(0.4f, run)) _walker.Stand();
+        return false;
+    }
+
+    /// <summary>Her "?" or "!" (seen over her head or heard in her voice), or a meter filling under her eyes, not long ago.</summary>
+    private bool Alarmed() =>
+        _senses.LastPlace is not null && _senses.SinceKnown < AlarmSeconds
+        && (_senses.Alarm != HerAlarm.Calm || (_senses.Sees && _senses.Meter > 0));
+
+    private void Think(Vector3? her, TeacherSight sight)
+    {
+        var feet = _walker.Feet;
+        var way = _mode == Mode.Going ? _walker.Remaining : _routes.To(feet, _goal);
+        if (her is not { } at || !Threatens(at, feet, way, sight))
+        {
+            if (_mode == Mode.Going) return;
+            _log.WriteLine(her is null ? $"no sound of her: on to the {_goalName}" : $"she is {Where(her.Value)}, clear of the way: on to the {_goalName}");
+            _mode = Mode.Going;
+            _place = null;
+            _walker.Follow(way);
+            return;
+        }
+        if (_mode == Mode.Going)
+        {
+            _log.WriteLine($"she is {Where(at)}, near the way to the {_goalName}: waiting out of her sight");
+            _mode = Mode.Hiding;
+            _place = null;
+        }
+        if (_place is { } place && !sight.InViewFrom(at, place) && Vector3.Distance(at, place) > NearDistance * 0.75f) return;
+        if (HidingPlace(at, feet, sight) is { } hide)
+        {
+            _place = hide.Points[^1];
+            _walker.Follow(hide);
+            _log.WriteLine($"waiting in the {_routes.ZoneOf(_place.Value)}");
+        }
+    }
+
+    /// <summary>
+    /// Whether she, where she was and walking on the way she went, is close, or could see the bot or the way ahead
+    /// (up to the goal, where it will stay) when it gets there.
+    /// </summary>
+    private bool Threatens(Vector3 her, Vector3 feet, Route way, TeacherSight sight)
+    {
+        if (Vector3.Distance(her, feet) < NearDistance || CouldSee(her, 0, feet, sight)) return true;
+        var points = way.Points;
+        float along = 0;
+        for (int i = 1; i < points.Count && along < LookAheadMetres; i++)
+        {
+            float length = Vector3.Distance(points[i - 1], points[i]);
+            for (float s = 0; s < length && along + s < LookAheadMetres; s += SampleSpacing)
+                if (CouldSee(her, (along + s) / OwnPace, Vector3.Lerp(points[i - 1], points[i], s / length), sight)) return true;
+            along += length;
+        }
+        return CouldSee(her, along / OwnPace, points[^1], sight) || Vector3.Distance(her, points[^1]) < NearDistance;
+    }
+
+    /// <summary>Whether she could see a floor point some seconds from now: ahead of her as she walks, all round while she stands.</summary>
+    private bool CouldSee(Vector3 her, float secondsAhead, Vector3 point, TeacherSight sight)
+    {
+        if (_senses.Heading is not { } heading) return sight.CouldSee(new HerMoment(her, new Vector2(0, -1), LookingAbout: true), point);
+        float walked = MathF.Min(HerPace * (_senses.SinceKnown + secondsAhead), HerFurthest);
+        var ahead = her + new Vector3(heading.X, 0, heading.Y) * walked;
+        return sight.CouldSee(new HerMoment(her, heading, false), point) || sight.CouldSee(new HerMoment(ahead, heading, false), point);
+    }
+
+    /// <summary>A point of the walking graph she could not see from where she was, well away from her, got to without passing her.</summary>
+    private Route? HidingPlace(Vector3 her, Vector3 feet, TeacherSight sight)
+    {
+        var tree = _routes.From(feet, her, HideBerth);
+        Route? best = null;
+        float bestScore = float.NegativeInfinity;
+        foreach (var node in _routes.Nav.Nodes)
+        {
+            if (!tree.Reaches(node.Index) || node.Zone == Scenes.House.NavBuilder.Road) continue;
+            var p = node.Position;
+            float away = Vector3.Distance(p, her);
+            if (away < NearDistance || sight.InViewFrom(her, p)) continue;
+            float score = MathF.Min(away, 16f) - 0.3f * tree.CostTo(node.Index) - 0.1f * Vector3.Distance(p, _goal)
+                + (node.Zone == Scenes.House.NavBuilder.Outside ? OutsideBonus : 0);
+            if (score <= bestScore) continue;
+            bestScore = score;
+            best = _routes.Along(tree, feet, node.Index, p);
+        }
+        return best;
+    }
+
+    private string Where(Vector3 her) => $"in the {_routes.ZoneOf(her)}, {Vector3.Distance(her, _walker.Feet):F0} m off";
+
+    private TeacherSight? Sight()
+    {
+        if (_sight is not null) return _sight;
+        if (_engine.FindWithTag("Enemy") is not { } teacher || _engine.FindWithTag("Player") is not { } player) return null;
+        // Only what a player learns of her eyes by watching her: how far she sees, not where she looks or what she sees.
+        return _sight = new TeacherSight(teacher, player);
+    }
+}
