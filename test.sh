@@ -25,6 +25,9 @@ needs=(
   lib:libXinerama.so.1:libxinerama1
   "file:/usr/lib/*/dri/swrast_dri.so:libgl1-mesa-dri"
   "file:/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf:fonts-dejavu-core"
+  # The focus test takes the window's focus away as another window would.
+  cmd:xdotool:xdotool
+  cmd:xwininfo:x11-utils
 )
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
   needs+=(cmd:xvfb-run:xvfb cmd:Xvfb:xvfb cmd:xauth:xauth)

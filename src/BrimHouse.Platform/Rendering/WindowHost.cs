@@ -93,7 +93,8 @@ public sealed class WindowHost : IDisposable
         // player changes the display settings.
         _appliedDisplay = DisplayChoice.Of(engine.Settings);
         int monitor = Raylib.GetCurrentMonitor();
-        engine.Ui.MonitorSize = new Vector2(Math.Max(640, Raylib.GetMonitorWidth(monitor)), Math.Max(360, Raylib.GetMonitorHeight(monitor)));
+        engine.Ui.Monitor = new UI.MonitorInfo(Math.Max(640, Raylib.GetMonitorWidth(monitor)), Math.Max(360, Raylib.GetMonitorHeight(monitor)),
+            MonitorModes.Read());
         SyncScreenSize();
     }
 

@@ -36,8 +36,8 @@ public sealed class UiSystem
     /// <summary>The window's drawing size in pixels; headless runs keep the reference size.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    /// <summary>The size of the monitor the window is on (a common desktop size when there is no window).</summary>
-    public Vector2 MonitorSize { get; set; } = new(1920, 1080);
+    /// <summary>The monitor the window is on, with its modes (a common desktop size when there is no window).</summary>
+    public MonitorInfo Monitor { get; set; } = MonitorInfo.Unknown;
 
     /// <summary>False while the mouse steers the view; the UI then reacts to keys only.</summary>
     public bool PointerEnabled => !_engine.Input.CursorLocked;

@@ -1,13 +1,13 @@
-using System.Numerics;
 using BrimHouse.Platform.Settings;
+using BrimHouse.Platform.UI;
 
 namespace BrimHouse.Settings;
 
 /// <summary>
-/// A setting as the screen shows it: a name, its value as text, and a step down (-1) or up (+1), given the monitor's
-/// size; a toggle flips either way.
+/// A setting as the screen shows it: a name, its value as text, and a step down (-1) or up (+1), given the monitor
+/// (its size and modes); a toggle flips either way.
 /// </summary>
-public sealed record SettingRow(string Name, string Label, Func<PlayerSettings, string> Show, Action<PlayerSettings, int, Vector2> Step,
+public sealed record SettingRow(string Name, string Label, Func<PlayerSettings, string> Show, Action<PlayerSettings, int, MonitorInfo> Step,
     bool IsToggle = false);
 
 /// <summary>The rows of every page of the settings screen but the keys, in order.</summary>
@@ -49,23 +49,31 @@ public static class SettingRows
         Toggle("pauseOnFocusLoss", "Pause when the window loses focus", s => s.PauseOnFocusLoss, (s, v) => s.PauseOnFocusLoss = v),
     ];
 
-    /// <summary>Window sizes offered: the common ones that fit the monitor, and the one set now.</summary>
-    public static (int W, int H)[] SizesFor(float monitorWidth, float monitorHeight, PlayerSettings s)
+    /// <summary>The smallest window the game opens (as the window's own minimum size).</summary>
+    private const int SmallestWidth = 640, SmallestHeight = 360;
+
+    /// <summary>
+    /// Window sizes offered: the monitor's own modes that fit it, and the size set now. A monitor that reports fewer
+    /// than two (a virtual screen, no mode list) gets the common sizes that fit it as well.
+    /// </summary>
+    public static (int W, int H)[] SizesFor(MonitorInfo monitor, PlayerSettings s)
     {
-        var sizes = CommonSizes.Where(c => c.W <= monitorWidth && c.H <= monitorHeight).ToList();
+        bool Fits((int W, int H) c) => c.W <= monitor.Width && c.H <= monitor.Height && c.W >= SmallestWidth && c.H >= SmallestHeight;
+        var sizes = monitor.Modes.Select(m => (W: m.Width, H: m.Height)).Where(Fits).Distinct().ToList();
+        if (sizes.Count < 2) sizes = sizes.Union(CommonSizes.Where(Fits)).ToList();
         if (!sizes.Contains((s.WindowWidth, s.WindowHeight))) sizes.Add((s.WindowWidth, s.WindowHeight));
-        return sizes.OrderBy(c => c.W * c.H).ToArray();
+        return sizes.OrderBy(c => c.W * c.H).ThenBy(c => c.W).ToArray();
     }
 
-    private static void StepSize(PlayerSettings s, int direction, Vector2 monitor)
+    private static void StepSize(PlayerSettings s, int direction, MonitorInfo monitor)
     {
-        var sizes = SizesFor(monitor.X, monitor.Y, s);
+        var sizes = SizesFor(monitor, s);
         int at = Array.IndexOf(sizes, (s.WindowWidth, s.WindowHeight));
         var next = sizes[(at + direction + sizes.Length) % sizes.Length];
         (s.WindowWidth, s.WindowHeight) = next;
     }
 
-    private static void StepFrameCap(PlayerSettings s, int direction, Vector2 monitor)
+    private static void StepFrameCap(PlayerSettings s, int direction, MonitorInfo monitor)
     {
         var caps = PlayerSettings.FrameCaps;
         int at = Math.Max(0, Array.IndexOf(caps, s.FrameCap));

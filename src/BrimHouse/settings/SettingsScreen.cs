@@ -62,7 +62,7 @@ public sealed class SettingsScreen : Behaviour
 
     public void Step(SettingRow row, int direction)
     {
-        row.Step(Engine.Settings, direction, Engine.Ui.MonitorSize);
+        row.Step(Engine.Settings, direction, Engine.Ui.Monitor);
         Changed();
     }
 

@@ -4,6 +4,7 @@ using BrimHouse.Platform.Ads;
 using BrimHouse.Platform.Save;
 using BrimHouse.Play;
 using BrimHouse.Scenes.House;
+using BrimHouse.Scenes.Level;
 using BrimHouse.Scenes.Levels;
 using BrimHouse.State;
 using BrimHouse.Tests.Menus;
@@ -59,6 +60,39 @@ public class LevelBotTests
             Assert.Equal((1, StartingCoins + finishpoint.Reward), (save.GetInt(next), save.GetInt("coins")));
             Assert.DoesNotContain("on to me", log.ToString());
             foreach (var code in LevelDescriptions.For(number)!.Chain) Assert.Contains("done: " + code, log.ToString());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // A player who goes for the spider without the kitchen's gloves, on a save where none were put on before.
+    [Fact]
+    public void Without_the_gloves_the_spider_bites_and_the_run_ends_on_the_bitten_end_panel()
+    {
+        var dir = Directory.CreateTempSubdirectory("brimhouse-levelbot-").FullName;
+        try
+        {
+            var log = new StringWriter();
+            var level8 = LevelDescriptions.For(8)!;
+            var withoutGloves = level8 with { Chain = level8.Chain.Where(code => code != "gloew").ToArray() };
+            using (var session = GameSession.Open(new GameOptions(dir, log, AdsMode.Off)))
+            {
+                var engine = session.Engine;
+                GameContent.Build().InstallInto(engine);
+                engine.Store.SetInt("coins", StartingCoins);
+                engine.Store.SetInt("game", 0);
+                engine.Scenes.LoadNow(LevelRegistry.Story(8)!.SceneName);
+                var outcome = new LevelBot(withoutGloves, engine, HouseMap.Of(engine).Nav, log, new BotStyle(RoundStart: 0)).Play(maxSeconds: 600);
+                Assert.True(outcome == BotOutcome.Lost, $"{outcome}\n{log}");
+                Assert.Contains("done: makhri", log.ToString());
+                Assert.DoesNotContain("done: kitab", log.ToString());
+                var end = engine.FindWithTag("Player")!.RequireComponent<Gameover>().endpanel;
+                Assert.Equal(SpiderBiteNotice.Title, end.Transform.FindPath("card/title")!.GameObject.RequireComponent<BrimHouse.Platform.UI.Text>().Value);
+            }
+            using var save = SaveStore.Open(dir);
+            Assert.Equal((0, StartingCoins, 0), (save.GetInt("level9"), save.GetInt("coins"), save.GetInt("margaya")));
         }
         finally
         {

@@ -98,6 +98,29 @@ internal sealed record PictureStats(int Width, int Height, int DistinctColours, 
         }
     }
 
+    /// <summary>The share of the pixels inside a rectangle whose colour (red, green, blue) passes the test.</summary>
+    public static unsafe double ShareWhere(string path, System.Drawing.Rectangle area, Func<byte, byte, byte, bool> test)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var p = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            int passing = 0;
+            for (int y = area.Top; y < area.Bottom; y++)
+                for (int x = area.Left; x < area.Right; x++)
+                {
+                    int i = (y * image.Width + x) * 4;
+                    if (test(p[i], p[i + 1], p[i + 2])) passing++;
+                }
+            return passing / (double)(area.Width * area.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The share of pixels whose colour differs by more than a few levels in some channel.</summary>
     public static unsafe double DifferingShare(string a, string b)
     {

@@ -10,8 +10,8 @@ using NavGraph = BrimHouse.Scenes.House.NavGraph;
 
 namespace BrimHouse.App.Autoplay;
 
-/// <summary>How a bot's run ended.</summary>
-public enum BotOutcome { Completed, Caught, TimedOut }
+/// <summary>How a bot's run ended. Lost: the end panel came up without her catching the player (level 8's spider bite).</summary>
+public enum BotOutcome { Completed, Caught, Lost, TimedOut }
 
 /// <summary>What a bot knows of Miss Brim: everything (her round, foretold), or only what a player sees and hears.</summary>
 public enum BotKnowledge { All, Player }
@@ -55,7 +55,7 @@ public sealed class LevelBot : IShownBot
         _log = log;
         _style = style ?? new BotStyle();
         var senses = _style.PlayerSenses && engine.Find("UI")?.GetComponent<TeacherWhereabouts>() is { } whereabouts ? new BotSenses(whereabouts) : null;
-        _steps = new BotSteps(engine, log, frame ?? (() => engine.Step(FrameSeconds)), () => Caught, senses, nav);
+        _steps = new BotSteps(engine, log, frame ?? (() => engine.Step(FrameSeconds)), () => Caught || EndPanelUp, senses, nav);
         _energy = new BotEnergy(engine, log);
         _steps.Stepped += AfterFrame;
     }
@@ -68,6 +68,13 @@ public sealed class LevelBot : IShownBot
 
     /// <summary>Raised a few seconds into the play, the HUD up and the bot on its way.</summary>
     public event Action? PlayUnderWay;
+
+    /// <summary>Raised after every frame the bot runs.</summary>
+    public event Action? Stepped
+    {
+        add => _steps.Stepped += value;
+        remove => _steps.Stepped -= value;
+    }
 
     public BotOutcome Play(float maxSeconds = 900)
     {
@@ -158,8 +165,11 @@ public sealed class LevelBot : IShownBot
     {
         _steps.Hands.Release();
         if (UISCRIPT.instance?.completepanel is { ActiveInHierarchy: true }) return BotOutcome.Completed;
-        return Caught ? BotOutcome.Caught : BotOutcome.TimedOut;
+        if (Caught) return BotOutcome.Caught;
+        return EndPanelUp ? BotOutcome.Lost : BotOutcome.TimedOut;
     }
+
+    private bool EndPanelUp => _engine.FindWithTag("Player")?.GetComponent<Gameover>()?.endpanel.ActiveInHierarchy == true;
 
     private void WaitForEndPanel(Gameover over)
     {

@@ -112,7 +112,8 @@ public sealed class LevelHud
         hud.Inventory = hud.Root.AddComponent<StoreObjectsButtons>();
 
         hud.BuildDisplays(firstInstruction, firstTip);
-        hud.Captions = LevelCaptions.Build(hud.Gameplayuicanvas);
+        // A layer of their own, shown in the cutscenes too (the HUD's layers are switched off then), like subtitles.
+        hud.Captions = LevelCaptions.Build(ChildCanvas(hud.Root, "captionscanvas", 3));
         hud.BuildSlots();
         hud.BuildControls(scene, player, looks);
         hud.BuildPauseAndMap(scene, player, rooms, details ?? MapDetails.None);

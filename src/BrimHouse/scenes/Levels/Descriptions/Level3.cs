@@ -15,6 +15,8 @@ public static class Level3
     // Before the sofa, facing the set, and a step in front of the set.
     private static readonly Place BeforeSofa = Place.At("tvroom.sofa", y: -0.54f, z: -0.6f);
     private static readonly Place BeforeSet = Place.At("tvroom.sofa", y: -0.54f, z: -1.7f);
+    // Just inside the door: the cutscene cameras in the room have her in view from the first moment.
+    private static readonly Place InsideDoor = Place.At("tvroom.floor", x: 0.4f, z: -3.5f);
 
     public static LevelDescription Description { get; } = new()
     {
@@ -47,7 +49,7 @@ public static class Level3
                 intro.chara = parts[TeacherBuilder.GrannyName];
                 intro.target = parts["television"].Transform;
             }),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("hall.centre"), BeforeSofa, 14f) { Voice = "laugh" }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BeforeSofa, 3.5f) { Voice = "laugh" }],
             new("introcamera", Place.At("tvroom.floor", 0.6f, 1.8f, 0.2f), TeacherBuilder.GrannyName))
         {
             // The show's sound, switched on while she watches.
@@ -57,7 +59,7 @@ public static class Level3
         Skip = SkipScript.Of<skipaniml3, level3animation>(),
         Outro = new(
             CutsceneScript.Of<level3khatamanimation>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("hall.centre"), BeforeSet, 9.5f) { WalksAtOnce = true, Voice = "yell" }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BeforeSet, 3f) { WalksAtOnce = true, Voice = "yell" }],
             new("outrocamera", Place.At("tvroom.floor", 0.3f, 1.7f, -0.6f), TeacherBuilder.GrannyName))
         {
             Sound = ("footstep", true, true),

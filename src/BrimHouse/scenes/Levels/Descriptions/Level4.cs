@@ -13,6 +13,8 @@ public static class Level4
 {
     private static readonly (Vector3, Vector3) ScissorsGrip = (new Vector3(0.16f, 0.08f, 0.24f), new Vector3(0, 0.02f, 0));
     private static readonly Place BeforeDress = Place.At("rightmost_up.wall", x: 0.9f, y: -1.5f, z: 0.2f);
+    // Just inside the door: the cutscene camera in the room has her in view from the first moment.
+    private static readonly Place InsideDoor = Place.At("rightmost_up.floor", x: -1.8f, z: 2.4f);
 
     public static LevelDescription Description { get; } = new()
     {
@@ -39,7 +41,7 @@ public static class Level4
         WireSteps = (ray, parts) => ray.patidress = parts["patidress"],
         Intro = new(
             CutsceneScript.Of<level4animation>((intro, parts) => intro.makeoversound = parts["makeoversound"]),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("landing.centre"), BeforeDress, 10f)],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BeforeDress, 5f)],
             new("introcamera", Place.At("rightmost_up.wall", 2.6f, 0.2f, 2.2f), TeacherBuilder.GrannyName))
         {
             Props = [new("makeoversound", null, BeforeDress) { Sound = ("makeover", false, false) }],
@@ -48,7 +50,7 @@ public static class Level4
         Skip = SkipScript.Of<skipaniml4, level4animation>(),
         Outro = new(
             CutsceneScript.Of<level4khatamanimation>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("landing.centre"), BeforeDress, 11.5f) { WalksAtOnce = true, Voice = "sob" }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BeforeDress, 6f) { WalksAtOnce = true, Voice = "sob" }],
             new("outrocamera", Place.At("rightmost_up.wall", 2.6f, 0.2f, 2.2f), TeacherBuilder.GrannyName))
         {
             Sound = ("footstep", true, true),

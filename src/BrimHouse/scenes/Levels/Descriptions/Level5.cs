@@ -13,7 +13,10 @@ public static class Level5
     private static readonly Place Seat = Place.At("tvroom.sofa", x: 0.35f);
     private static readonly Place BeforeSeat = Place.At("tvroom.sofa", x: 0.35f, y: -0.54f, z: -0.53f);
     private static readonly Place PastSofaEnd = Place.At("tvroom.sofa", x: -1.3f, y: -0.54f, z: -0.53f);
-    private static readonly Place Camera = Place.At("tvroom.sofa", x: 1.6f, y: 0.9f, z: -2.6f);
+    // In the corner beside the television, clear of her way in from the door.
+    private static readonly Place Camera = Place.At("tvroom.sofa", x: -1.0f, y: 0.9f, z: -2.6f);
+    // Just inside the door: the cutscene camera has her in view from the first moment.
+    private static readonly Place InsideDoor = Place.At("tvroom.floor", x: 0.4f, z: -3.5f);
 
     public static LevelDescription Description { get; } = new()
     {
@@ -38,7 +41,7 @@ public static class Level5
         },
         Intro = new(
             CutsceneScript.Of<level5animation>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("hall.centre"), BeforeSeat, 13.5f) { Via = [PastSofaEnd], Voice = "hum" }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BeforeSeat, 11f) { Via = [PastSofaEnd], Voice = "hum" }],
             new("introcamera", Camera, TeacherBuilder.GrannyName))
         {
             Sound = ("footstep", true, true),
@@ -46,7 +49,7 @@ public static class Level5
         Skip = SkipScript.Of<skipaniml5, level5animation>(),
         Outro = new(
             CutsceneScript.Of<level5khaatamanimation>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("hall.centre"), BeforeSeat, 6.8f) { Via = [PastSofaEnd], WalksAtOnce = true, Voice = "ouch" }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BeforeSeat, 6.8f) { Via = [PastSofaEnd], WalksAtOnce = true, Voice = "ouch" }],
             new("outrocamera", Camera, TeacherBuilder.GrannyName))
         {
             Sound = ("footstep", true, true),

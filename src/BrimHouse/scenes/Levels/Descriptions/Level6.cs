@@ -12,7 +12,10 @@ public static class Level6
 {
     private static readonly Place Cage = Place.At("rightmost_up.cage");
     private static readonly Place BeforeCage = Place.At("rightmost_up.cage", z: 1.1f);
-    private static readonly Place Camera = Place.At("rightmost_up.cage", x: 1.0f, y: 1.7f, z: 3.0f);
+    // Across the room from the cage, clear of her way from the door.
+    private static readonly Place Camera = Place.At("rightmost_up.cage", x: 1.8f, y: 1.5f, z: 5.9f);
+    // Just inside the door: the cutscene camera has her in view from the first moment.
+    private static readonly Place InsideDoor = Place.At("rightmost_up.floor", x: -1.8f, z: 2.4f);
 
     public static LevelDescription Description { get; } = new()
     {
@@ -29,7 +32,7 @@ public static class Level6
         Marker = Cage.Up(1.2f),
         Intro = new(
             CutsceneScript.Of<level6animations>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("landing.centre"), BeforeCage, 10.5f) { Voice = "laugh" }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BeforeCage, 6f) { Voice = "laugh" }],
             new("introcamera", Camera, TeacherBuilder.GrannyName))
         {
             Sound = ("footstep", true, false),
@@ -37,7 +40,7 @@ public static class Level6
         Skip = SkipScript.Of<skipanim6, level6animations>(),
         Outro = new(
             CutsceneScript.Of<level6khtamanimation>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("landing.centre"), BeforeCage, 5.8f) { WalksAtOnce = true, Voice = "yell" }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BeforeCage, 5.8f) { WalksAtOnce = true, Voice = "yell" }],
             new("outrocamera", Camera, TeacherBuilder.GrannyName))
         {
             Sound = ("footstep", true, true),

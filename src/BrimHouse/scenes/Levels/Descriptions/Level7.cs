@@ -13,6 +13,9 @@ public static class Level7
     private static readonly Place Cake = Place.At("bedroom_up.bed");
     private static readonly Place BesideBed = Place.At("bedroom_up.bed", x: 1.2f, y: -0.63f, z: 0.15f);
     private static readonly Place Camera = Place.At("bedroom_up.bed", x: 2.2f, y: 1.1f, z: 2.5f);
+    // Just inside the door, and by the window on her way round the bed: in view of the camera throughout.
+    private static readonly Place InsideDoor = Place.At("bedroom_up.floor", z: -1.6f);
+    private static readonly Place ByWindow = Place.At("bedroom_up.bed", x: 0.3f, y: -0.63f, z: 2.5f);
 
     public static LevelDescription Description { get; } = new()
     {
@@ -30,7 +33,7 @@ public static class Level7
         Marker = Cake.Up(1.0f),
         Intro = new(
             CutsceneScript.Of<level7animations>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("hall.centre"), BesideBed, 15.5f)],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BesideBed, 9f) { Via = [ByWindow] }],
             new("introcamera", Camera, TeacherBuilder.GrannyName))
         {
             Sound = ("footstep", true, false),
@@ -38,7 +41,7 @@ public static class Level7
         Skip = SkipScript.Of<skipanim7, level7animations>(),
         Outro = new(
             CutsceneScript.Of<level7khtamanimation>((outro, parts) => outro.p1 = parts["p1"]),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("landing.centre"), BesideBed, 10.5f) { WalksAtOnce = true }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BesideBed, 8f) { Via = [ByWindow], WalksAtOnce = true }],
             new("outrocamera", Camera, TeacherBuilder.GrannyName))
         {
             // The candle goes off: a blast over the cake with its bang.

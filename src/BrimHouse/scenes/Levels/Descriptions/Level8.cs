@@ -16,6 +16,8 @@ public static class Level8
     private static readonly Place Desk = Place.At("rightmost_up.shelf");
     private static readonly Place BeforeDesk = Place.At("rightmost_up.shelf", x: -0.75f, y: -1.015f, z: 0.2f);
     private static readonly Place Camera = Place.At("rightmost_up.shelf", x: -2.6f, y: 0.7f, z: 1.9f);
+    // Just inside the door: the outro's camera has her in view from the first moment.
+    private static readonly Place InsideDoor = Place.At("rightmost_up.floor", x: -1.8f, z: 2.4f);
 
     public static LevelDescription Description { get; } = new()
     {
@@ -52,7 +54,7 @@ public static class Level8
         Skip = SkipScript.Of<skipanim8, level8animations>((skip, parts) => skip.book = parts["book"]),
         Outro = new(
             CutsceneScript.Of<level8khtamanimation>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("landing.centre"), BeforeDesk, 4.8f) { WalksAtOnce = true }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, InsideDoor, BeforeDesk, 3f) { WalksAtOnce = true }],
             new("outrocamera", Camera, TeacherBuilder.GrannyName))
         {
             // She opens her book and the spider leaps out at her.
