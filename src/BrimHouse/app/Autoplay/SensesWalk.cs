@@ -18,16 +18,23 @@ internal sealed class SensesWalk : ILegWalk
     private const float FreshSeconds = 5f;
     // After "?" or "!", the bot keeps away this long after it last saw or heard her.
     private const float AlarmSeconds = 8f;
-    private const float NearDistance = 5f;
-    private const float LookAheadMetres = 10f;
+    private const float NearDistance = 4f;
+    // Setting out, the way is watched this far ahead; under way, only the next stretch (so it does not turn back at every sound).
+    private const float LookAheadMetres = 7f, GoingLookAheadMetres = 4f;
     // Where she was walking, she is taken to walk on at about her pace, for up to this far.
     private const float HerPace = 2.2f, HerFurthest = 6f;
     // The bot's own pace along a way, for when it would pass a point.
     private const float OwnPace = 3f;
+    // Her eyes are taken to see this many degrees wider each side than the way she walks (she glances about).
+    private const float ConeSlack = 10f;
     private const float SampleSpacing = 1f;
     // She hears running within 8 m; running further off saves time.
     private const float QuietRunDistance = 11f;
     private const float HideBerth = 3f;
+    // Once it has gone to wait, it waits at least this long (so it does not dither at every step she takes).
+    private const float HideAtLeastSeconds = 2.5f;
+    // A place to wait must be out of sight of where she may step next, this far along her ways.
+    private const float HerNextSteps = 5f;
     // Her round keeps to the house: the garden is where a player waits, and where it flees to.
     private const float OutsideBonus = 10f;
 
@@ -46,6 +53,7 @@ internal sealed class SensesWalk : ILegWalk
     private Mode _mode;
     private Vector3? _place;
     private double _nextThink;
+    private double _decidedAt = double.NegativeInfinity;
 
     public SensesWalk(Engine engine, BotRoutes routes, BotNavigator walker, BotSenses senses, TextWriter log)
     {
@@ -112,9 +120,9 @@ internal sealed class SensesWalk : ILegWalk
     {
         var feet = _walker.Feet;
         var way = _mode == Mode.Going ? _walker.Remaining : _routes.To(feet, _goal);
-        if (her is not { } at || !Threatens(at, feet, way, sight))
+        if (her is not { } at || !Threatens(at, feet, way, sight, _mode == Mode.Going ? GoingLookAheadMetres : LookAheadMetres))
         {
-            if (_mode == Mode.Going) return;
+            if (_mode == Mode.Going || _engine.Time.Time < _decidedAt + HideAtLeastSeconds) return;
             _log.WriteLine(her is null ? $"no sound of her: on to the {_goalName}" : $"she is {Where(her.Value)}, clear of the way: on to the {_goalName}");
             _mode = Mode.Going;
             _place = null;
@@ -123,6 +131,7 @@ internal sealed class SensesWalk : ILegWalk
         }
         if (_mode == Mode.Going)
         {
+            _decidedAt = _engine.Time.Time;
             _log.WriteLine($"she is {Where(at)}, near the way to the {_goalName}: waiting out of her sight");
             _mode = Mode.Hiding;
             _place = null;
@@ -140,34 +149,49 @@ internal sealed class SensesWalk : ILegWalk
     /// Whether she, where she was and walking on the way she went, is close, or could see the bot or the way ahead
     /// (up to the goal, where it will stay) when it gets there.
     /// </summary>
-    private bool Threatens(Vector3 her, Vector3 feet, Route way, TeacherSight sight)
+    private bool Threatens(Vector3 her, Vector3 feet, Route way, TeacherSight sight, float lookAhead)
     {
         if (Vector3.Distance(her, feet) < NearDistance || CouldSee(her, 0, feet, sight)) return true;
+        // A room she is in is not walked into, whichever way she faces: she turns about at every stop.
+        string herRoom = _routes.ZoneOf(her);
         var points = way.Points;
+        foreach (var corner in points)
+            if (SameRoom(herRoom, her, corner)) return true;
         float along = 0;
-        for (int i = 1; i < points.Count && along < LookAheadMetres; i++)
+        for (int i = 1; i < points.Count && along < lookAhead; i++)
         {
             float length = Vector3.Distance(points[i - 1], points[i]);
-            for (float s = 0; s < length && along + s < LookAheadMetres; s += SampleSpacing)
-                if (CouldSee(her, (along + s) / OwnPace, Vector3.Lerp(points[i - 1], points[i], s / length), sight)) return true;
+            for (float s = 0; s < length && along + s < lookAhead; s += SampleSpacing)
+            {
+                var point = Vector3.Lerp(points[i - 1], points[i], s / length);
+                if (CouldSee(her, (along + s) / OwnPace, point, sight) || SameRoom(herRoom, her, point)) return true;
+            }
             along += length;
         }
+        if (along >= lookAhead) return false;
         return CouldSee(her, along / OwnPace, points[^1], sight) || Vector3.Distance(her, points[^1]) < NearDistance;
     }
+
+    private bool SameRoom(string herRoom, Vector3 her, Vector3 point) =>
+        herRoom != Scenes.House.NavBuilder.Outside && MathF.Abs(point.Y - her.Y) < 1.5f && _routes.ZoneOf(point) == herRoom;
 
     /// <summary>Whether she could see a floor point some seconds from now: ahead of her as she walks, all round while she stands.</summary>
     private bool CouldSee(Vector3 her, float secondsAhead, Vector3 point, TeacherSight sight)
     {
         if (_senses.Heading is not { } heading) return sight.CouldSee(new HerMoment(her, new Vector2(0, -1), LookingAbout: true), point);
+        if (sight.CouldSee(new HerMoment(her, heading, false), point, ConeSlack)) return true;
+        // Walking on, as far as she can go that way (not through a wall).
         float walked = MathF.Min(HerPace * (_senses.SinceKnown + secondsAhead), HerFurthest);
         var ahead = her + new Vector3(heading.X, 0, heading.Y) * walked;
-        return sight.CouldSee(new HerMoment(her, heading, false), point) || sight.CouldSee(new HerMoment(ahead, heading, false), point);
+        return sight.WalkableStraight(her, ahead) && sight.CouldSee(new HerMoment(ahead, heading, false), point, ConeSlack);
     }
 
     /// <summary>A point of the walking graph she could not see from where she was, well away from her, got to without passing her.</summary>
     private Route? HidingPlace(Vector3 her, Vector3 feet, TeacherSight sight)
     {
         var tree = _routes.From(feet, her, HideBerth);
+        var fromHer = _routes.From(her);
+        var herNext = _routes.Nav.Nodes.Where(n => fromHer.Reaches(n.Index) && fromHer.CostTo(n.Index) <= HerNextSteps).Select(n => n.Position).ToList();
         Route? best = null;
         float bestScore = float.NegativeInfinity;
         foreach (var node in _routes.Nav.Nodes)
@@ -175,7 +199,7 @@ internal sealed class SensesWalk : ILegWalk
             if (!tree.Reaches(node.Index) || node.Zone == Scenes.House.NavBuilder.Road) continue;
             var p = node.Position;
             float away = Vector3.Distance(p, her);
-            if (away < NearDistance || sight.InViewFrom(her, p)) continue;
+            if (away < NearDistance || sight.InViewFrom(her, p) || herNext.Any(next => sight.InViewFrom(next, p))) continue;
             float score = MathF.Min(away, 16f) - 0.3f * tree.CostTo(node.Index) - 0.1f * Vector3.Distance(p, _goal)
                 + (node.Zone == Scenes.House.NavBuilder.Outside ? OutsideBonus : 0);
             if (score <= bestScore) continue;
