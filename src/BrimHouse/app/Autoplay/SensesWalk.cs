@@ -18,7 +18,7 @@ internal sealed class SensesWalk : ILegWalk
     private const float FreshSeconds = 5f;
     // After "?" or "!", the bot keeps away this long after it last saw or heard her.
     private const float AlarmSeconds = 8f;
-    private const float NearDistance = 4f;
+    private const float NearDistance = 5f;
     // Setting out, the way is watched this far ahead; under way, only the next stretch (so it does not turn back at every sound).
     private const float LookAheadMetres = 7f, GoingLookAheadMetres = 4f;
     // Where she was walking, she is taken to walk on at about her pace, for up to this far.
@@ -31,6 +31,8 @@ internal sealed class SensesWalk : ILegWalk
     // She hears running within 8 m; running further off saves time.
     private const float QuietRunDistance = 11f;
     private const float HideBerth = 3f;
+    private const float StayStillWithin = 9f;
+    private const float DoorEarshot = 8f;
     // Once it has gone to wait, it waits at least this long (so it does not dither at every step she takes).
     private const float HideAtLeastSeconds = 2.5f;
     // A place to wait must be out of sight of where she may step next, this far along her ways.
@@ -90,7 +92,8 @@ internal sealed class SensesWalk : ILegWalk
                 _mode = Mode.Fleeing;
                 _evasion.Reset();
             }
-            _evasion.Step(_senses.LastPlace!.Value, _walker.Feet, _senses.Alarm == HerAlarm.Chasing, sight, now);
+            var last = _senses.LastPlace!.Value;
+            _evasion.Step(last, _walker.Feet, _senses.Alarm == HerAlarm.Chasing, sight, now);
             return false;
         }
         if (_mode == Mode.Fleeing)
@@ -137,6 +140,14 @@ internal sealed class SensesWalk : ILegWalk
             _place = null;
         }
         if (_place is { } place && !sight.InViewFrom(at, place) && Vector3.Distance(at, place) > NearDistance * 0.75f) return;
+        // Close by and out of her sight as she walks off, keeping still beats crossing her view to a better place.
+        if (Vector3.Distance(at, feet) < StayStillWithin && !sight.InViewFrom(at, feet) && WalkingAway(at, feet))
+        {
+            if (_place != feet) _log.WriteLine($"keeping still in the {_routes.ZoneOf(feet)}");
+            _place = feet;
+            _walker.Follow(_routes.To(feet, feet));
+            return;
+        }
         if (HidingPlace(at, feet, sight) is { } hide)
         {
             _place = hide.Points[^1];
@@ -152,6 +163,8 @@ internal sealed class SensesWalk : ILegWalk
     private bool Threatens(Vector3 her, Vector3 feet, Route way, TeacherSight sight, float lookAhead)
     {
         if (Vector3.Distance(her, feet) < NearDistance || CouldSee(her, 0, feet, sight)) return true;
+        // A shut door is not opened with her near enough to hear it: better to wait out of sight than at the door.
+        if (_walker.DoorAhead is not null && Vector3.Distance(her, feet) < DoorEarshot) return true;
         // A room she is in is not walked into, whichever way she faces: she turns about at every stop.
         string herRoom = _routes.ZoneOf(her);
         var points = way.Points;
@@ -172,6 +185,10 @@ internal sealed class SensesWalk : ILegWalk
         return CouldSee(her, along / OwnPace, points[^1], sight) || Vector3.Distance(her, points[^1]) < NearDistance;
     }
 
+    /// <summary>Whether she was last heard walking away from a point (not towards it, nor standing).</summary>
+    private bool WalkingAway(Vector3 her, Vector3 from) =>
+        _senses.Heading is { } heading && Vector2.Dot(heading, Vector2.Normalize(new Vector2(from.X - her.X, from.Z - her.Z))) < -0.2f;
+
     private bool SameRoom(string herRoom, Vector3 her, Vector3 point) =>
         herRoom != Scenes.House.NavBuilder.Outside && MathF.Abs(point.Y - her.Y) < 1.5f && _routes.ZoneOf(point) == herRoom;
 
@@ -180,10 +197,31 @@ internal sealed class SensesWalk : ILegWalk
     {
         if (_senses.Heading is not { } heading) return sight.CouldSee(new HerMoment(her, new Vector2(0, -1), LookingAbout: true), point);
         if (sight.CouldSee(new HerMoment(her, heading, false), point, ConeSlack)) return true;
-        // Walking on, as far as she can go that way (not through a wall).
+        // Walking on: wherever her ways ahead of her take her by then (round a corner, down the stairs), facing on along them.
         float walked = MathF.Min(HerPace * (_senses.SinceKnown + secondsAhead), HerFurthest);
-        var ahead = her + new Vector3(heading.X, 0, heading.Y) * walked;
-        return sight.WalkableStraight(her, ahead) && sight.CouldSee(new HerMoment(ahead, heading, false), point, ConeSlack);
+        foreach (var (at, facing) in WaysOn(her, heading, walked))
+            if (sight.CouldSee(new HerMoment(at, facing, false), point, ConeSlack)) return true;
+        return false;
+    }
+
+    private Vector3 _waysFrom = new(float.NaN);
+    private RouteTree? _waysTree;
+
+    /// <summary>The points of the walking graph within a walk of her that lie ahead of her, each with the way she would face there.</summary>
+    private IEnumerable<(Vector3 At, Vector2 Facing)> WaysOn(Vector3 her, Vector2 heading, float walked)
+    {
+        if (_waysFrom != her)
+        {
+            _waysFrom = her;
+            _waysTree = _routes.From(her);
+        }
+        foreach (var node in _routes.Nav.Nodes)
+        {
+            if (!_waysTree!.Reaches(node.Index) || _waysTree.CostTo(node.Index) > walked) continue;
+            var to = new Vector2(node.Position.X - her.X, node.Position.Z - her.Z);
+            if (to.Length() < 0.5f || Vector2.Dot(to, heading) <= 0) continue;
+            yield return (node.Position, Vector2.Normalize(to));
+        }
     }
 
     /// <summary>A point of the walking graph she could not see from where she was, well away from her, got to without passing her.</summary>
