@@ -164,7 +164,7 @@ public class DoorstepAndStagePrankTests
         Assert.Equal("juug", Trap(level));
         level.PressAction();
         Assert.True(glue.ActiveSelf && level.IconShown("jg1"));
-        LookAt(level, "glue", Place.At("bedroom_up.floor"));
+        LookAt(level, "glue", Place.At("lastbedroom.floor", x: 1.1f, z: -1.9f));
         Assert.Equal("glue", Trap(level));
         level.PressAction();
         Assert.True(level.IconShown("glu2"));

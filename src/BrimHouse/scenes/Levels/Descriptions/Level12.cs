@@ -15,8 +15,8 @@ public static class Level12
     // Where the bass drum stands in the stage's own space, and which way its face looks there.
     private static readonly Vector2 DrumOnStage = new(0.6f, 0.19f);
     private const float DrumFacing = 0;
-    // In the corner by the stage, seeing her face as she comes up to it.
-    private static readonly Place Camera = Place.At("music.floor", x: 2.4f, y: 1.8f, z: 3.0f);
+    // By the front wall, with her and the drum kit on the stage both in view.
+    private static readonly Place Camera = Place.At("music.floor", x: 0.7f, y: 1.8f, z: 3.1f);
     // On the floor in front of the stage, facing the drum kit.
     private static readonly Place BeforeTheDrums = Place.At("music.floor", x: 1.4f, z: -0.1f);
     private static readonly Place AtTheDoor = Place.At("music.floor", x: -0.6f, z: -1.1f);

@@ -4,7 +4,7 @@ using BrimHouse.Scenes.Characters;
 namespace BrimHouse.Scenes.Levels.Descriptions;
 
 /// <summary>
-/// Level 13: the jug of water from the TV lounge upstairs, then the glue that turns up in the bedroom upstairs once
+/// Level 13: the jug of water from the TV lounge upstairs, then the glue that turns up in the last bedroom upstairs once
 /// the jug is held; with both, the jug is tipped over the microphone on the music room's stage and the water runs
 /// down it for two seconds. In the intro she hums at her microphone; in the outro she steps up to sing and it
 /// fizzes and sparks in her face.
@@ -29,7 +29,7 @@ public static class Level13
         [
             new("jug", "jug", Place.At("tvlounge.table")) { Collectable = true, Yaw = 200 },
             // Only there once the jug is held: the jug's step brings it out.
-            new("glue", "glue", Place.At("bedroom_up.desk")) { Collectable = true, Active = false },
+            new("glue", "glue", Place.At("lastbedroom.desk")) { Collectable = true, Active = false },
             // The jug tipped over the microphone, and the water on its head and at its foot.
             new("jug pouring over the mic", "jug_pouring", Place.On("MIC", 0, HeadHeight + 0.03f, HeadForward))
                 { Active = false, Solid = false, Sound = ("splash", false, true) },
