@@ -78,7 +78,7 @@ public static class AutoplayCommand
         var description = LevelDescriptions.For(entry)!;
         int coins = engine.Store.GetInt("coins");
         var bot = new LevelBot(description, engine, HouseMap.Of(engine).Nav, options.Console, run.Style, frame);
-        var shots = window is not null && run.ShotsDir is { } dir ? new AutoplayShots(window, bot, dir, options.Console) : null;
+        var shots = window is not null && run.ShotsDir is { } dir ? new AutoplayShots(window, engine, bot, dir, options.Console) : null;
         var outcome = bot.Play();
         shots?.TakeEnd(outcome);
         options.Console.WriteLine($"level {level}: {outcome.ToString().ToLowerInvariant()} after {engine.Time.UnscaledTime:F0} s of play; " +

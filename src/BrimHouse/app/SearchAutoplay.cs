@@ -25,7 +25,7 @@ public static class SearchAutoplay
         AutoplayShots? shots = null;
         if (window is not null && run.ShotsDir is { } dir)
         {
-            shots = new AutoplayShots(window, bot, dir, options.Console);
+            shots = new AutoplayShots(window, engine, bot, dir, options.Console);
             bot.HintShown += () => shots.Take("hint.png");
             bot.SearchUnderWay += () => shots.Take("search.png");
         }

@@ -21,7 +21,7 @@ internal sealed class BotSteps
     private const float DoorWaitDistance = 8f;
     private const float AimTolerance = 1.5f;
     // The careless player stops this close to her (short of bumping into her).
-    private const float GapeDistance = 2.5f;
+    private const float GapeDistance = 2.5f, GapeHeight = 1.9f;
     // A door leaf is about 1.1 m wide; the player's body adds the rest.
     private const float DoorSwingClearance = 1.5f;
     private const float DoorSwingSeconds = 1.1f;
@@ -157,7 +157,8 @@ internal sealed class BotSteps
                 aimedAt = _engine.Time.Time;
                 Nav.GoTo(at);
             }
-            if (Nav.Step(GapeDistance, run: true)) Hands.TurnToward(at + new Vector3(0, 1.5f, 0));
+            // Gaping up at her face, and whatever shows over her head.
+            if (Nav.Step(GapeDistance, run: true)) Hands.TurnToward(at + new Vector3(0, GapeHeight, 0));
             if (Nav.DoorAhead is { } door) OpenDoor(door, open, quietly: false);
             return false;
         });

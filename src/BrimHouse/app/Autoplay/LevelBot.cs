@@ -69,6 +69,13 @@ public sealed class LevelBot : IShownBot
     /// <summary>Raised a few seconds into the play, the HUD up and the bot on its way.</summary>
     public event Action? PlayUnderWay;
 
+    /// <summary>Raised after every frame the bot runs.</summary>
+    public event Action? Stepped
+    {
+        add => _steps.Stepped += value;
+        remove => _steps.Stepped -= value;
+    }
+
     public BotOutcome Play(float maxSeconds = 900)
     {
         _steps.Deadline = _engine.Time.UnscaledTime + maxSeconds;
