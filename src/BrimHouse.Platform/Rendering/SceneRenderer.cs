@@ -100,6 +100,8 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         // Only the part of the screen where a chunk's zones are seen is filled: the rest is behind walls.
         Rlgl.EnableScissorTest();
+        // Opaque surfaces replace what is behind them: blending them would only cost every pixel a read of the screen.
+        Rlgl.DisableColorBlend();
         int visible = SortVisible(eye, frustum);
         for (int i = 0; i < visible; i++)
         {
@@ -108,6 +110,7 @@ internal sealed class SceneRenderer : IDisposable
             else if (!_chunks[k].Material.Transparent) DrawChunk(_chunks[k], _seenParts[k]);
         }
 
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         for (int i = visible - 1; i >= 0; i--)
         {

@@ -31,7 +31,8 @@ internal sealed class TextLayout
         _size = size;
         _maxWidth = maxWidth;
         _wrap = wrap;
-        // A one-line text that changes (a countdown, a balance) reuses its buffer when the new text is as long.
+        // A one-line text that changes (a countdown, a balance, a caption) keeps its buffer while the new text fits:
+        // the line ends at its terminator, not at the buffer's end.
         byte[]? previous = _lines.Count == 1 ? _lines[0] : null;
         _lines.Clear();
         _widths.Clear();
@@ -64,17 +65,24 @@ internal sealed class TextLayout
     {
         _starts.Add(_starts.Count == 0 ? 0 : _starts[^1] + _lengths[^1] + 1);
         _lengths.Add(line.Length);
-        _lines.Add(Utf8(line, reuse));
-        _widths.Add(Measure(line, fonts));
+        var bytes = Utf8(line, reuse);
+        _lines.Add(bytes);
+        _widths.Add(Measure(bytes, fonts));
     }
 
     private float Measure(string s, FontSet fonts) => Raylib.MeasureTextEx(fonts.Font, s, _size, _size * fonts.SpacingFactor).X;
+
+    private unsafe float Measure(byte[] utf8, FontSet fonts)
+    {
+        fixed (byte* p = utf8)
+            return Raylib.MeasureTextEx(fonts.Font, (sbyte*)p, _size, _size * fonts.SpacingFactor).X;
+    }
 
     /// <summary>Byte offset in a line's UTF-8 of its first n characters (UTF-16 units, as string lengths count).</summary>
     public static int ByteOffset(byte[] utf8, int chars)
     {
         int i = 0;
-        while (chars > 0 && i < utf8.Length - 1)
+        while (chars > 0 && i < utf8.Length - 1 && utf8[i] != 0)
         {
             byte lead = utf8[i];
             int bytes = lead < 0x80 ? 1 : lead >= 0xF0 ? 4 : lead >= 0xE0 ? 3 : 2;
@@ -87,7 +95,7 @@ internal sealed class TextLayout
     private static byte[] Utf8(string s, byte[]? reuse)
     {
         int count = Encoding.UTF8.GetByteCount(s);
-        var bytes = reuse is not null && reuse.Length == count + 1 ? reuse : new byte[count + 1];
+        var bytes = reuse is not null && reuse.Length >= count + 1 ? reuse : new byte[count + 1];
         Encoding.UTF8.GetBytes(s, bytes);
         bytes[count] = 0;
         return bytes;

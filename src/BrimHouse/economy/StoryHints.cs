@@ -38,7 +38,7 @@ public static class StoryHints
             [("shampoo", "bathroom"), ("bathtub", "bathroom")]),
         Pair(10, r => r.kulhariactive, "cut beach chair which is lying outside", "Saw is in shelf in bedroom upstairs",
             [("beachchair", Outside), ("Saw", Upstairs)]),
-        new(11, _ => "put skateboard in bedroom upstairs", []),
+        new(11, _ => "put skateboard in bedroom upstairs", [("Skateboard", Upstairs)]),
         Pair(12, r => r.screwdriveractive, "put bomb in drums in music room upstairs",
             "Find screw driwer and bomb first screw driver in last bedroom bomb is outside",
             [("DRUM 2", Upstairs), ("screwdriver", Upstairs), ("bomb", Outside)]),

@@ -35,7 +35,6 @@ public sealed class TeacherSounds : Behaviour
     private Rigidbody? _body;
     private Vector3 _last;
     private float _walked;
-    private readonly Dictionary<int, string> _texts = new();
 
     public override void Awake()
     {
@@ -152,7 +151,7 @@ public sealed class TeacherSounds : Behaviour
 
     private static float Pan(float bearing) => MathF.Sin(bearing * MathF.PI / 180f) * 0.8f;
 
-    // --- Caption texts, made once each ---
+    // --- Caption texts ---
 
     private static readonly string[] Directions = ["ahead", "ahead, right", "right", "behind, right", "behind", "behind, left", "left", "ahead, left"];
     private const string StepsKey = "footsteps", VoiceKey = "voice";
@@ -163,22 +162,43 @@ public sealed class TeacherSounds : Behaviour
         "Miss Brim: \"There you are!\"", "Miss Brim: \"Must have been the cat.\"",
     ];
 
+    private static readonly string[] Distances = ["close", "near", "far"];
+    private static readonly string?[] Floors = ["downstairs", null, "upstairs"];
+
+    /// <summary>Every caption text, by line, distance, floor (below, same, above) and side: made once, so a caption costs nothing.</summary>
+    private static readonly string[,,,] Texts = AllTexts();
+
+    private static string[,,,] AllTexts()
+    {
+        var texts = new string[Lines.Length, Distances.Length, Floors.Length, Directions.Length];
+        for (int line = 0; line < Lines.Length; line++)
+        for (int distance = 0; distance < Distances.Length; distance++)
+        for (int floor = 0; floor < Floors.Length; floor++)
+        for (int side = 0; side < Directions.Length; side++)
+            texts[line, distance, floor, side] = Floors[floor] is { } storey
+                ? $"[{Lines[line]}: {Distances[distance]}, {storey}, {Directions[side]}]"
+                : $"[{Lines[line]}: {Distances[distance]}, {Directions[side]}]";
+        return texts;
+    }
+
     /// <summary>Where a sound came from in words: "close", "near" or "far", the floor, and the side.</summary>
     public static (string Distance, string? Floor, string Side) Describe(HeardFrom from)
     {
-        string distance = from.Loudness > 0.35f ? "close" : from.Loudness > 0.12f ? "near" : "far";
-        string? floor = from.Floor > 0 ? "upstairs" : from.Floor < 0 ? "downstairs" : null;
-        int octant = ((int)MathF.Round(from.Bearing / 45f) % 8 + 8) % 8;
-        return (distance, floor, Directions[octant]);
+        var (distance, floor, side) = Indices(from);
+        return (Distances[distance], Floors[floor], Directions[side]);
     }
 
-    private string Text(int line, HeardFrom from)
+    private static (int Distance, int Floor, int Side) Indices(HeardFrom from)
     {
-        var (distance, floor, side) = Describe(from);
-        int key = line * 1000 + (distance == "close" ? 0 : distance == "near" ? 1 : 2) * 100 + (from.Floor + 1) * 10 + Array.IndexOf(Directions, side);
-        if (_texts.TryGetValue(key, out var text)) return text;
-        text = floor is null ? $"[{Lines[line]}: {distance}, {side}]" : $"[{Lines[line]}: {distance}, {floor}, {side}]";
-        _texts[key] = text;
-        return text;
+        int distance = from.Loudness > 0.35f ? 0 : from.Loudness > 0.12f ? 1 : 2;
+        int floor = Math.Sign(from.Floor) + 1;
+        int octant = ((int)MathF.Round(from.Bearing / 45f) % 8 + 8) % 8;
+        return (distance, floor, octant);
+    }
+
+    private static string Text(int line, HeardFrom from)
+    {
+        var (distance, floor, side) = Indices(from);
+        return Texts[line, distance, floor, side];
     }
 }

@@ -4,6 +4,7 @@ using BrimHouse.Platform.Audio;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Physics;
+using BrimHouse.Platform.UI;
 using BrimHouse.Play;
 using BrimHouse.Content.Cutscenes;
 using BrimHouse.Scenes.Levels;
@@ -180,6 +181,33 @@ public class DoorstepAndStagePrankTests
         Assert.False(pouring.ActiveSelf);
         Assert.False(Drawn(level, "Loft01") || Drawn(level, "Loft02"));
         Assert.Equal("", level.Missing);
+    }
+
+    public static TheoryData<int, float> SkipMoments => new()
+    {
+        { 11, 0.05f }, { 11, 2.9f }, { 12, 1f }, { 12, 4.8f }, { 13, 2f }, { 13, 4.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkipMoments))]
+    public void Skip_at_any_moment_of_the_intro_hands_over_at_once_and_for_good(int number, float after)
+    {
+        using var level = new BuiltLevel(number);
+        var over = level.Engine.FindWithTag("Player")!.RequireComponent<Gameover>();
+        level.RunUntil(() => over.ok.RequireComponent<Button>().Interactable, 15);
+        level.Engine.Ui.Click(over.ok);
+        level.RunUntil(() => level.Engine.Find("skip") is not null, 5);
+        level.Engine.Run(after, Frame);
+        Assert.False(level.Ray.Enabled, "the intro was already over");
+        level.Engine.Ui.Click(level.Engine.Find("skip")!);
+        level.Engine.Step(Frame);
+        Assert.True(level.Ray.Enabled && level.Ui.cfcanvas.ActiveInHierarchy);
+        Assert.False(level.Named("Level1")!.ActiveSelf);
+        Assert.NotNull(level.Engine.FindWithTag("Enemy"));
+        // What the intro had still to do never happens.
+        level.Engine.Run(6f, Frame);
+        Assert.False(level.Named("Level1")!.ActiveSelf);
+        Assert.Equal(level.Description.FirstInstruction, level.Ray.type.fullText);
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
