@@ -20,7 +20,7 @@ internal static unsafe partial class MonitorModes
         if (!OperatingSystem.IsLinux() || IntPtr.Size != 8 || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return [];
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = XDisplay.Open(IntPtr.Zero);
             if (display == IntPtr.Zero) return [];
             try
             {
@@ -28,7 +28,7 @@ internal static unsafe partial class MonitorModes
             }
             finally
             {
-                XCloseDisplay(display);
+                XDisplay.Close(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -41,7 +41,7 @@ internal static unsafe partial class MonitorModes
     {
         var sizes = new List<(int, int)>();
         if (XRRQueryExtension(display, out _, out _) == 0) return sizes;
-        var resources = XRRGetScreenResourcesCurrent(display, XDefaultRootWindow(display));
+        var resources = XRRGetScreenResourcesCurrent(display, XDisplay.RootWindow(display));
         if (resources == null) return sizes;
         try
         {
@@ -75,15 +75,6 @@ internal static unsafe partial class MonitorModes
         }
         return sizes;
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(IntPtr display);
 
     [LibraryImport("libXrandr.so.2")]
     private static partial int XRRQueryExtension(IntPtr display, out int eventBase, out int errorBase);

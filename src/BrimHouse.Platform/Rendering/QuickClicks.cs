@@ -32,17 +32,17 @@ internal sealed unsafe partial class QuickClicks : IDisposable
         if (!OperatingSystem.IsLinux() || IntPtr.Size != 8 || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = XDisplay.Open(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0)
             {
-                XCloseDisplay(display);
+                XDisplay.Close(display);
                 return null;
             }
             byte* bits = stackalloc byte[4];
             bits[RawButtonPress / 8] = (byte)(1 << (RawButtonPress % 8));
             var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
+            XISelectEvents(display, XDisplay.RootWindow(display), &mask, 1);
             XFlush(display);
             return new QuickClicks(display, opcode);
         }
@@ -70,7 +70,7 @@ internal sealed unsafe partial class QuickClicks : IDisposable
 
     public void Dispose()
     {
-        XCloseDisplay(_display);
+        XDisplay.Close(_display);
         NativeMemory.Free(_event);
     }
 
@@ -82,17 +82,8 @@ internal sealed unsafe partial class QuickClicks : IDisposable
         public byte* Mask;
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(IntPtr display);

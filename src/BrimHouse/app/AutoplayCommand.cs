@@ -1,4 +1,5 @@
 using BrimHouse.App.Autoplay;
+using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Rendering;
 using BrimHouse.Platform.Save;
 using BrimHouse.Scenes;
@@ -10,8 +11,9 @@ namespace BrimHouse.App;
 
 /// <summary>What an autoplay run does: the level, whether it starts at the splash, how the bot plays, and whether it is shown.</summary>
 /// <param name="ShotsDir">Where to save window pictures of the briefing, the play and the end; implies a window.</param>
+/// <param name="All">From boot, the whole story: every level in turn, each chosen from the level selection.</param>
 public sealed record AutoplayRun(int Level, bool FromBoot = false, bool MenusOnly = false, BotStyle? Style = null,
-    bool Window = false, string? ShotsDir = null, WindowSize? Size = null, bool Find = false)
+    bool Window = false, string? ShotsDir = null, WindowSize? Size = null, bool Find = false, bool All = false)
 {
     public bool Shown => Window || ShotsDir is not null;
 }
@@ -68,6 +70,7 @@ public static class AutoplayCommand
         // The bot's keys and mouse go straight into the engine; the window only shows the run.
         using var window = run.Shown ? WindowHost.Open(engine, new WindowOptions(size.Width, size.Height) { ReadsDevices = false }) : null;
         Action frame = window is null ? () => engine.Step(FrameSeconds) : () => window.Frame(FrameSeconds);
+        if (run.All) return PlayStory(engine, options, run, frame);
         if (run.FromBoot)
         {
             engine.Scenes.LoadNow(BuildList.StartScene);
@@ -81,8 +84,23 @@ public static class AutoplayCommand
         var shots = window is not null && run.ShotsDir is { } dir ? new AutoplayShots(window, engine, bot, dir, options.Console) : null;
         var outcome = bot.Play();
         shots?.TakeEnd(outcome);
+        // What the level's end writes: the next level's key, or after the last, that the story is done.
+        string opened = LevelRegistry.After(entry) is { } next ? next.UnlockKey : StoryEnd.Key;
         options.Console.WriteLine($"level {level}: {outcome.ToString().ToLowerInvariant()} after {engine.Time.UnscaledTime:F0} s of play; " +
-            $"coins {coins} -> {engine.Store.GetInt("coins")}, level{level + 1} = {engine.Store.GetInt("level" + (level + 1))}");
+            $"coins {coins} -> {engine.Store.GetInt("coins")}, {opened} = {engine.Store.GetInt(opened)}");
         return outcome == BotOutcome.Completed ? 0 : 1;
+    }
+
+    /// <summary>The whole story from the splash: one line per level, and success only when every level is completed.</summary>
+    private static int PlayStory(Engine engine, GameOptions options, AutoplayRun run, Action frame)
+    {
+        engine.Scenes.LoadNow(BuildList.StartScene);
+        var story = new StoryRun(engine, options.Verbose ? options.Console : TextWriter.Null, frame, run.Style);
+        story.LevelDone += result => options.Console.WriteLine(result);
+        var results = story.Play();
+        int completed = results.Count(r => r.Completed);
+        options.Console.WriteLine($"story: {completed} of {results.Count} levels completed in {results.Sum(r => r.Seconds):F0} s of play; " +
+            $"coins {engine.Store.GetInt("coins")}, story done = {engine.Store.GetInt(StoryEnd.Key)}");
+        return completed == results.Count ? 0 : 1;
     }
 }

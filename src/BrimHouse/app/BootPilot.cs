@@ -2,6 +2,7 @@ using BrimHouse.App.Autoplay;
 using BrimHouse.Flow;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.UI;
+using BrimHouse.Play;
 using BrimHouse.Scenes;
 using BrimHouse.Scenes.Menus;
 using BrimHouse.State;
@@ -11,7 +12,7 @@ namespace BrimHouse.App;
 /// <summary>
 /// Plays the menus from boot to a level as a player would, pressing the buttons on screen at a human pace:
 /// answers the privacy panel, closes ads once they let it, claims the daily gift, goes to level selection,
-/// pages to the level, picks it and starts it.
+/// pages to the level, picks it and starts it; from a level just completed, back to the level selection first.
 /// </summary>
 public sealed class BootPilot
 {
@@ -84,7 +85,8 @@ public sealed class BootPilot
             case PlayerSelectionScene.Name:
                 return Press("levelselect");
             default:
-                return false;
+                // A level just played: its complete panel leads back to the level selection.
+                return UISCRIPT.instance?.completepanel is { ActiveInHierarchy: true } && Press("next");
         }
     }
 

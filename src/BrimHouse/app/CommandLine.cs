@@ -126,13 +126,17 @@ public static class CommandLine
             Description = "What the bot knows of Miss Brim: all (her round too) or player (only what a player sees, hears and reads on the map)",
             DefaultValueFactory = _ => BotKnowledge.All,
         };
+        var all = new Option<bool>("--all") { Description = "With --from-boot: play the whole story, every level in turn, each chosen from the level selection" };
         var autoplay = new Command("autoplay", "Play the game by itself, headless or in a window")
-            { fromBoot, menusOnly, level, find, ads, delay, roundStart, careless, senses, window, shots, size };
-        autoplay.SetAction(r => AutoplayCommand.Refusal(r.GetValue(level), r.GetValue(menusOnly)) is { } refusal
+            { fromBoot, menusOnly, all, level, find, ads, delay, roundStart, careless, senses, window, shots, size };
+        autoplay.SetAction(r => AutoplayCommand.Refusal(r.GetValue(level), r.GetValue(menusOnly) || r.GetValue(all)) is { } refusal
             ? Refuse(r, refusal)
             : AutoplayCommand.Run(Options(r, saveDir, ads), new AutoplayRun(r.GetValue(level), r.GetValue(fromBoot), r.GetValue(menusOnly),
-            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart), r.GetValue(senses) == BotKnowledge.Player), r.GetValue(window), r.GetValue(shots), r.GetValue(size), r.GetValue(find))));
+            new BotStyle(r.GetValue(delay), r.GetValue(careless), r.GetValue(roundStart), r.GetValue(senses) == BotKnowledge.Player), r.GetValue(window), r.GetValue(shots), r.GetValue(size), r.GetValue(find),
+            r.GetValue(all))));
         OptionRules.OnlyWith(autoplay, menusOnly, fromBoot);
+        OptionRules.OnlyWith(autoplay, all, fromBoot);
+        OptionRules.NotTogether(autoplay, all, menusOnly);
         OptionRules.NotTogether(autoplay, find, fromBoot);
         root.Subcommands.Add(autoplay);
 

@@ -31,7 +31,7 @@ public static class SaveKeys
             .Int("counter", -1, 3, fallback: -1)
             .Int("UseItem", 0, 3)
             .Text("character", text => text is "" or "boy" or "girl");
-        foreach (var flag in new[] { "ad", "c", "s", "watchhint", "isRate", "PPAccept", "complete", "pil", "game", "foot", "runspeed" })
+        foreach (var flag in new[] { "ad", "c", "s", "watchhint", "isRate", "PPAccept", "complete", "pil", "game", "foot", "runspeed", StoryEnd.Key })
             rules.Int(flag, 0, 1);
         for (int level = 2; level <= Levels; level++)
             rules.Int("level" + level, 0, 1);

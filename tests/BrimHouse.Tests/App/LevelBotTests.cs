@@ -49,7 +49,8 @@ public class LevelBotTests
                     new BotStyle(Careless: careless, RoundStart: 0)).Play(maxSeconds: 600);
             }
             using var save = SaveStore.Open(dir);
-            string next = LevelRegistry.After(entry)!.UnlockKey;
+            // What its end writes: the next level's key, or after the last, that the story is done.
+            string next = LevelRegistry.After(entry)?.UnlockKey ?? StoryEnd.Key;
             if (careless)
             {
                 Assert.True(outcome == BotOutcome.Caught, log.ToString());

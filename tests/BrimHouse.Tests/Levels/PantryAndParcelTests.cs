@@ -4,6 +4,7 @@ using BrimHouse.Platform.Graphics;
 using BrimHouse.Platform.Physics;
 using BrimHouse.Play;
 using BrimHouse.Scenes.Levels;
+using BrimHouse.State;
 
 namespace BrimHouse.Tests.Levels;
 
@@ -98,5 +99,71 @@ public class PantryAndParcelTests
         Assert.NotEqual(shut, door.LocalRotation);
         level.RunUntil(() => level.Ui.completepanel!.ActiveInHierarchy, 10);
         Assert.Equal(1, level.Engine.Store.GetInt("level15"));
+    }
+
+    [Fact]
+    public void The_van_brings_her_parcel_to_the_gate_and_stops_there_while_she_takes_it()
+    {
+        using var level = new BuiltLevel(15);
+        var over = level.Engine.FindWithTag("Player")!.RequireComponent<Gameover>();
+        level.RunUntil(() => over.ok.RequireComponent<Platform.UI.Button>().Interactable, 15);
+        level.Engine.Ui.Click(over.ok);
+        var truck = level.Named(CastCatalogue.Truck)!;
+        var parcel = level.Named("parcel in her arms")!;
+        var from = truck.Transform.Position;
+        level.Engine.Run(1.5f, BuiltLevel.Frame);
+        Assert.True(Vector3.Distance(from, truck.Transform.Position) > 5f, "the van did not drive up");
+        level.Engine.Run(1f, BuiltLevel.Frame);
+        var stopped = truck.Transform.Position;
+        Assert.True(level.Named("Level1")!.RequireComponent<Platform.Audio.AudioSource>().Enabled, "no engine idling at the gate");
+        level.Engine.Run(4f, BuiltLevel.Frame);
+        Assert.Equal(stopped, truck.Transform.Position);
+        Assert.False(parcel.ActiveSelf);
+        level.Engine.Run(1f, BuiltLevel.Frame);
+        Assert.True(parcel.ActiveInHierarchy);
+        level.RunUntil(() => level.Ray.Enabled, 3);
+    }
+
+    [Fact]
+    public void The_hive_goes_into_her_parcel_only_once_it_is_held_and_the_bees_come_out_at_her_at_the_end_of_the_story()
+    {
+        using var level = new BuiltLevel(15);
+        level.StartPlay(skip: true);
+        // The parcel asks for the hive first.
+        level.LookFrom(level.At(Place.At("tvlounge.floor", x: 2.2f, z: -1.25f)), level.AimPoint("editedbox"));
+        Assert.Equal(" Find hive then put it in ", level.Ray.type.fullText);
+        level.Perform("chatta");
+        Assert.False(Shown(level, "Hive"));
+        Assert.True(level.Ray.hiveactive);
+        level.Engine.Run(0.3f, BuiltLevel.Frame);
+        Assert.True(level.IconShown("be1"));
+        level.Perform("daba");
+        Assert.False(level.Named("editedbox")!.RequireComponent<BoxCollider>().Enabled);
+        Assert.False(level.IconShown("be1"));
+        Assert.True(ExitOpen(level));
+
+        level.Named("finishpoint")!.RequireComponent<finishpoint>().finishfun();
+        var bat = level.Named("TennisBat")!.RequireComponent<Animator>();
+        var ball = level.Named("FootBall")!.RequireComponent<Animator>();
+        var bees = level.Named("bees out of the parcel")!;
+        level.Engine.Run(5.9f, BuiltLevel.Frame);
+        Assert.False(bat.Enabled);
+        level.Engine.Run(0.2f, BuiltLevel.Frame);
+        Assert.True(bat.Enabled);
+        Assert.False(ball.Enabled);
+        level.Engine.Run(1.2f, BuiltLevel.Frame);
+        Assert.True(ball.Enabled);
+        Assert.False(bees.ActiveSelf);
+        level.Engine.Run(2.5f, BuiltLevel.Frame);
+        Assert.True(bees.ActiveSelf);
+        Assert.True(level.Named("waypointmanager")!.RequireComponent<Platform.Audio.AudioSource>().Enabled);
+        var note = level.Ui.completepanel!.Transform.FindPath(BrimHouse.Content.Cutscenes.OutroCutscene.StoryEndNotePath)!.GameObject;
+        Assert.False(note.ActiveSelf);
+        level.RunUntil(() => level.Ui.completepanel!.ActiveInHierarchy, 5);
+        // The last level opens none; the panel says the story is done, and the save remembers it.
+        Assert.True(note.ActiveInHierarchy);
+        Assert.Equal(1, level.Engine.Store.GetInt(StoryEnd.Key));
+        Assert.All(Enumerable.Range(2, LevelRegistry.StoryCount), n => Assert.Equal(0, level.Engine.Store.GetInt("level" + n)));
+        Assert.Equal(BuiltLevel.StartingCoins + finishpoint.Reward, level.Engine.Store.GetInt("coins"));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Drawing;
 
 namespace BrimHouse.Tests.Window;
@@ -29,7 +28,7 @@ public class FocusLossWindowTests
             var png = Path.Combine(dir, "paused.png");
             var script = Path.Combine(dir, "lose-focus.sh");
             File.WriteAllText(script, Script);
-            var (code, output) = Run(script, Path.Combine(AppContext.BaseDirectory, "brimhouse.dll"), png, dir);
+            var (code, output) = GameProcess.Run([png, dir], needsDisplay: true, script: script);
             Assert.True(code == 0, output);
             // The pause panel's cream card, around its buttons, covers the middle of the 1280x720 picture (about 40 %);
             // in play the house is there (under 5 %).
@@ -40,23 +39,5 @@ public class FocusLossWindowTests
         {
             Directory.Delete(dir, true);
         }
-    }
-
-    private static (int Code, string Output) Run(string script, params string[] args)
-    {
-        bool wrap = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var start = new ProcessStartInfo(wrap ? "xvfb-run" : "sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (wrap) foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh" }) start.ArgumentList.Add(a);
-        start.ArgumentList.Add(script);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(180_000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

@@ -151,12 +151,13 @@ internal static class GameProcess
 {
     /// <param name="screen">The virtual screen's size, when one is made: large enough for the window asked for.</param>
     /// <param name="environment">Variables set for the game (a configuration folder of the test's own).</param>
+    /// <param name="script">A shell script to run instead of the game itself, given the game's file and then the arguments.</param>
     public static (int Code, string Output) Run(string[] args, bool needsDisplay, bool clearDisplay = false, string screen = "1280x720",
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? script = null)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "brimhouse.dll");
         bool wrap = needsDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var start = new ProcessStartInfo(wrap ? "xvfb-run" : "dotnet")
+        var start = new ProcessStartInfo(wrap ? "xvfb-run" : script is null ? "dotnet" : "sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -164,8 +165,9 @@ internal static class GameProcess
         };
         if (wrap)
         {
-            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", script is null ? "dotnet" : "sh" }) start.ArgumentList.Add(a);
         }
+        if (script is not null) start.ArgumentList.Add(script);
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;

@@ -36,7 +36,8 @@ internal sealed class TeacherSight
     public float HearingRange => _ai.HearingRange;
 
     /// <summary>Whether she could see someone standing at a floor point.</summary>
-    public bool CouldSee(HerMoment her, Vector3 feet)
+    /// <param name="walkingSlack">Degrees added each side of her cone while she walks (a forecast's slack by default).</param>
+    public bool CouldSee(HerMoment her, Vector3 feet, float walkingSlack = WalkingSlack)
     {
         var eye = her.Position + new Vector3(0, _ai.EyeHeight, 0);
         var to = new Vector2(feet.X - eye.X, feet.Z - eye.Z);
@@ -44,7 +45,7 @@ internal sealed class TeacherSight
         if (distance > _ai.SightRange + ExtraRange) return false;
         if (distance > NearDistance)
         {
-            float halfCone = _ai.SightAngle / 2 + (her.LookingAbout ? LookingAboutSlack : WalkingSlack);
+            float halfCone = _ai.SightAngle / 2 + (her.LookingAbout ? LookingAboutSlack : walkingSlack);
             if (Vector2.Dot(to / distance, her.Facing) < MathF.Cos(halfCone * MathF.PI / 180f)) return false;
         }
         else if (MathF.Abs(feet.Y - her.Position.Y) < 1.5f) return true;
@@ -61,6 +62,9 @@ internal sealed class TeacherSight
         if (Vector3.Distance(eye, feet) > _ai.SightRange + ExtraRange) return false;
         return Clear(eye, feet + new Vector3(0, HeadHeight, 0)) || Clear(eye, feet + new Vector3(0, WaistHeight, 0));
     }
+
+    /// <summary>Whether nothing solid stands between two floor points, at her waist.</summary>
+    public bool WalkableStraight(Vector3 feetA, Vector3 feetB) => Clear(feetA + new Vector3(0, WaistHeight, 0), feetB + new Vector3(0, WaistHeight, 0));
 
     private bool Clear(Vector3 from, Vector3 to) => _physics.CheckLineOfSight(from, to, _her, _player);
 }

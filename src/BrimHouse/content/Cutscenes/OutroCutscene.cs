@@ -31,11 +31,24 @@ public abstract class OutroCutscene : CutsceneBehaviour
 
     protected abstract IEnumerator dela();
 
-    /// <summary>The end of every outro: the complete panel, and the next level opened (none after the last).</summary>
+    /// <summary>
+    /// The end of every outro: the complete panel, and the next level opened. After the last there is none to open:
+    /// the story is done, and the panel says so.
+    /// </summary>
     protected void End()
     {
         ui.completepanel!.SetActive(true);
         ui.bg.SetActive(true);
-        if (LevelRegistry.Story(Level) is { } level && LevelRegistry.After(level) is { } next) Store.SetInt(next.UnlockKey, 1);
+        if (LevelRegistry.Story(Level) is not { } level) return;
+        if (LevelRegistry.After(level) is { } next)
+        {
+            Store.SetInt(next.UnlockKey, 1);
+            return;
+        }
+        Store.SetInt(StoryEnd.Key, 1);
+        if (ui.completepanel.Transform.FindPath(StoryEndNotePath) is { } note) note.GameObject.SetActive(true);
     }
+
+    /// <summary>Where the complete panel keeps its line for the end of the story.</summary>
+    public const string StoryEndNotePath = "card/" + StoryEnd.NoteName;
 }

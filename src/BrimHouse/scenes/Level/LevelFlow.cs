@@ -10,6 +10,8 @@ using BrimHouse.Scenes.Characters;
 using BrimHouse.Scenes.Ui;
 using BrimHouse.Settings;
 
+using BrimHouse.State;
+
 namespace BrimHouse.Scenes.Level;
 
 /// <summary>
@@ -122,6 +124,10 @@ public sealed class LevelFlow
         var card = Card(CompletePanel, "card", new Vector2(620, 360));
         UiKit.Label(card, "title", "Prank done!", 0.5f, 0, new Vector2(0, 60), new Vector2(560, 64), 54, UiStyle.SecondaryButton);
         UiKit.Label(card, "line", "You got away. +50 coins", 0.5f, 0, new Vector2(0, 122), new Vector2(560, 40), 26, UiStyle.Ink).Shadow = false;
+        // Shown by the last level's outro, which has no level to open.
+        var storyDone = UiKit.Label(card, StoryEnd.NoteName, StoryEnd.Line, 0.5f, 0, new Vector2(0, 164), new Vector2(580, 34), 22, UiStyle.SecondaryButton);
+        storyDone.Shadow = false;
+        storyDone.GameObject.SetActive(false);
         PanelButtons(card, hud);
         hud.Ui.completepanel = CompletePanel;
         CompletePanel.SetActive(false);

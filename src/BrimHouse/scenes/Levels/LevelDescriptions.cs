@@ -21,6 +21,7 @@ public static class LevelDescriptions
         Descriptions.Level12.Description,
         Descriptions.Level13.Description,
         Descriptions.Level14.Description,
+        Descriptions.Level15.Description,
     ];
 
     public static LevelDescription? For(int number) => All.FirstOrDefault(d => d.Number == number);

@@ -7,6 +7,7 @@ using BrimHouse.Platform.Input;
 using BrimHouse.Platform.UI;
 using BrimHouse.Scenes.Menus.Art;
 using BrimHouse.Scenes.Ui;
+using BrimHouse.State;
 
 namespace BrimHouse.Scenes.Menus;
 
@@ -58,6 +59,10 @@ public static class LevelSelectionScene
 
         for (int level = 1; level <= stagecontroller.Levels; level++)
             BuildLevel(canvas, controller, select, level);
+        // Under the tiles, once the whole story has been played.
+        var storyDone = MenuKit.Ink(canvas, StoryEnd.NoteName, StoryEnd.Line, 0.5f, 1, new Vector2(0, -182), new Vector2(900, 40), 28);
+        storyDone.GameObject.SetActive(false);
+        canvas.AddComponent<StoryDoneNote>().note = storyDone.GameObject;
         var pick = canvas.AddComponent<OpenLevelPick>();
         pick.controller = controller;
         pick.select = select;

@@ -26,7 +26,7 @@ public static class Level11
         Chain = ["board", "leave", "ring"],
         Props =
         [
-            new("Skateboard", "skateboard", Place.At("bedroom_up.floor", x: -0.6f, z: 1.5f)) { Collectable = true, Yaw = 70 },
+            new("Skateboard", "skateboard", Place.At("bedroom_up.floor", x: -0.6f, z: -1.2f)) { Collectable = true, Yaw = 70 },
             // The board laid on the doorstep, nose to the path, for her to step on.
             // The outro has its own board there, the one that shoots off.
             new("skateboard on the doorstep", "skateboard", Doorstep) { Active = false, Solid = false, Yaw = 90, HiddenWith = LevelBuilder.OutroGroup },

@@ -20,7 +20,8 @@ public static class Level14
     private static readonly Place Doorway = Place.At("pantry.floor", x: -0.1f, z: 3.2f);
     private static readonly Place BeforeOven = Place.At("pantry.floor", x: -0.15f, z: 0.8f);
     private static readonly Place OvenFront = Place.At("pantry.floor", x: 0.45f, z: 0.8f);
-    private static readonly Place IntroCamera = Place.At("pantry.floor", x: 0.8f, y: 1.8f, z: -0.55f);
+    // By the pantry door, looking in past her at the sacks where the rats are.
+    private static readonly Place IntroCamera = Place.At("pantry.floor", x: 1.0f, y: 1.9f, z: 2.1f);
     private static readonly Place OutroCamera = Place.At("pantry.floor", x: -1.15f, y: 1.5f, z: -0.6f);
     private static readonly (Vector3, Vector3) MouseGrip = (new Vector3(0.6f, 0.3f, 0.6f), new Vector3(0, 0.15f, 0));
 
@@ -52,7 +53,7 @@ public static class Level14
         },
         Intro = new(
             CutsceneScript.Of<level14animation>(),
-            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("kitchen.floor"), Doorway.Up(0) with { Offset = Doorway.Offset + new Vector3(0, 0, -1.4f) }, 5.5f) { WalksAtOnce = true }],
+            [new(TeacherBuilder.GrannyName, CastCatalogue.Teacher, Place.At("kitchen.floor"), Place.At("pantry.floor", z: 0.4f), 5.5f) { WalksAtOnce = true }],
             new("introcamera", IntroCamera, TeacherBuilder.GrannyName))
         {
             Sound = ("footstep", true, true),
