@@ -20,11 +20,12 @@ internal sealed class SensesWalk : ILegWalk
     private const float AlarmSeconds = 8f;
     private const float NearDistance = 5f;
     // Setting out, the way is watched this far ahead; under way, only the next stretch (so it does not turn back at every sound).
-    private const float LookAheadMetres = 7f, GoingLookAheadMetres = 4f;
+    // At a walk of 2.4 m/s that is six seconds and three: about as long as a glimpse takes to fill her meter.
+    private const float LookAheadMetres = 14f, GoingLookAheadMetres = 7f;
     // Where she was walking, she is taken to walk on at about her pace, for up to this far.
-    private const float HerPace = 2.2f, HerFurthest = 6f;
+    private const float HerPace = Scenes.Characters.TeacherBuilder.WalkSpeed, HerFurthest = 6f;
     // The bot's own pace along a way, for when it would pass a point.
-    private const float OwnPace = 3f;
+    private static readonly float OwnPace = MovementScale.ToMetres(MovementHooks.WalkSpeed);
     // Her eyes are taken to see this many degrees wider each side than the way she walks (she glances about).
     private const float ConeSlack = 10f;
     private const float SampleSpacing = 1f;
