@@ -206,6 +206,9 @@ public sealed class AiCharacterController : Behaviour
     /// <summary>A noise at a point, heard when the character is within its radius (a door opening, a crash).</summary>
     public void HearNoise(Vector3 point, float radius) => _senses.Report(point, radius);
 
+    /// <summary>Whether a noise at a point carrying a radius in the open would reach her ears from where she stands.</summary>
+    public bool WouldHear(Vector3 point, float radius) => _senses.Hears(point, radius);
+
     // --- For the senses and the mover ---
 
     internal Rigidbody? Body { get; private set; }

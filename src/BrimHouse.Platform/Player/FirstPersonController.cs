@@ -44,6 +44,12 @@ public sealed class FirstPersonController : Behaviour
     /// <summary>Upward velocity given by a jump; 4.5 lifts the player about a metre.</summary>
     public float JumpSpeed { get; set; } = 4.5f;
 
+    /// <summary>How fast steering changes the velocity on the ground (m/s²); infinite sets it outright.</summary>
+    public float Acceleration { get; set; } = float.PositiveInfinity;
+
+    /// <summary>How fast the player slows with no input on the ground (m/s²).</summary>
+    public float Deceleration { get; set; } = StoppingDeceleration;
+
     /// <summary>Whether the input steers while airborne.</summary>
     public bool AirControl { get; set; }
 
@@ -115,8 +121,8 @@ public sealed class FirstPersonController : Behaviour
 
         bool moving = input != Vector2.Zero;
         var horizontal = new Vector3(velocity.X, 0f, velocity.Z);
-        if (moving && (Grounded || AirControl)) horizontal = Steer(input);
-        else if (Grounded) horizontal = Brake(horizontal, dt);
+        if (moving && (Grounded || AirControl)) horizontal = Accelerate(horizontal, Steer(input), Grounded ? dt : float.PositiveInfinity);
+        else if (Grounded) horizontal = Brake(horizontal, Deceleration * dt);
 
         if (Grounded && jump) Launch(horizontal);
         else if (Grounded) Walk(moving, horizontal, lowerSphere, ground, dt);
@@ -150,10 +156,19 @@ public sealed class FirstPersonController : Behaviour
         return speed;
     }
 
-    private static Vector3 Brake(Vector3 horizontal, float dt)
+    /// <summary>Moves the velocity towards the wished one by at most the acceleration over the step.</summary>
+    private Vector3 Accelerate(Vector3 current, Vector3 wish, float dt)
+    {
+        var change = wish - current;
+        float most = Acceleration * dt;
+        float length = change.Length();
+        return float.IsInfinity(most) || length <= most ? wish : current + change * (most / length);
+    }
+
+    private static Vector3 Brake(Vector3 horizontal, float by)
     {
         float speed = horizontal.Length();
-        float slower = speed - StoppingDeceleration * dt;
+        float slower = speed - by;
         return slower > 0f ? horizontal * (slower / speed) : Vector3.Zero;
     }
 

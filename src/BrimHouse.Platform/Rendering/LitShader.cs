@@ -6,8 +6,8 @@ namespace BrimHouse.Platform.Rendering;
 
 /// <summary>
 /// The shader of the world: vertex colours times a tiled texture, sun and sky light, warm lamps and fog. It comes in
-/// builds with and without lamps (lamps are dear per pixel) and with and without a texture (a plain colour needs no
-/// texture read), each with the raylib material that draws with it.
+/// builds for no lamp, one or two (lamps are dear per pixel, and a build that knows how many it adds unrolls their
+/// loop) and with and without a texture (a plain colour needs no texture read).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -88,10 +88,9 @@ internal sealed class LitShader : IDisposable
         in vec3 fragAlbedo;
         in vec3 fragPosition;
         in vec3 fragNormal;
-        uniform vec3 lightPos[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
-        uniform float lightInvRange[MAX_LIGHTS];
-        uniform int lampCount;
+        uniform vec3 lightPos[LAMPS];
+        uniform vec3 lightColor[LAMPS];
+        uniform float lightInvRange[LAMPS];
         #endif
         uniform sampler2D texture0;
         uniform vec3 fogColor;
@@ -104,10 +103,10 @@ internal sealed class LitShader : IDisposable
             #endif
             vec3 color = fragTint.rgb;
             #ifdef LAMPS
-            // Only the lamps in reach: the loop ends for every pixel at once, so a room with one lamp pays for one.
-            // One inverse square root stands for the distance and the division by it.
+            // Only the lamps in reach, as many as this build is for. One inverse square root stands for the
+            // distance and the division by it.
             vec3 lamps = vec3(0.0);
-            for (int i = 0; i < lampCount; i++) {
+            for (int i = 0; i < LAMPS; i++) {
                 vec3 d = lightPos[i] - fragPosition;
                 float d2 = max(dot(d, d), 1e-6);
                 float inv = inversesqrt(d2);
@@ -122,14 +121,13 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _sunDir, _sunColor, _ambient, _sky, _fogColor, _fogDensity, _texScale, _lit;
-    private readonly int _lightPos, _lightColor, _lightInvRange, _lampCount;
+    private readonly int _lightPos, _lightColor, _lightInvRange;
     private readonly int _mvp, _model, _normal, _colDiffuse, _eye, _clearWithin;
     private readonly Vector3[] _positions = new Vector3[MaxLights];
     private readonly Vector3[] _colors = new Vector3[MaxLights];
     private readonly float[] _invRanges = new float[MaxLights];
     // What this build was last sent: a uniform keeps its value across draws and frames, so only changes go out.
     private bool _lightsSent;
-    private int _sentLampCount;
     private Matrix4x4 _sentModel;
     private int _sentModelFrame = -1;
     private Rgba _sentColor;
@@ -138,11 +136,12 @@ internal sealed class LitShader : IDisposable
     private bool? _sentLit;
     private float _sentClearWithin = float.NaN;
 
-    /// <param name="lamps">Whether this build adds the light of nearby lamps.</param>
+    /// <param name="lamps">How many nearby lamps this build adds the light of (0 to <see cref="MaxLights"/>).</param>
     /// <param name="textured">Whether this build reads the material's texture.</param>
-    public LitShader(bool lamps, bool textured)
+    public LitShader(int lamps, bool textured)
     {
-        string header = $"#version 330\n#define CLOUDING {CloudingMetres:F1}\n" + (lamps ? $"#define LAMPS\n#define MAX_LIGHTS {MaxLights}\n" : "") + (textured ? "#define TEXTURED\n" : "");
+        Lamps = lamps;
+        string header = $"#version 330\n#define CLOUDING {CloudingMetres:F1}\n" + (lamps > 0 ? $"#define LAMPS {lamps}\n" : "") + (textured ? "#define TEXTURED\n" : "");
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         _mvp = Raylib.GetShaderLocation(Shader, "mvp");
         _model = Raylib.GetShaderLocation(Shader, "matModel");
@@ -161,10 +160,21 @@ internal sealed class LitShader : IDisposable
         _lightPos = Raylib.GetShaderLocation(Shader, "lightPos");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _lightInvRange = Raylib.GetShaderLocation(Shader, "lightInvRange");
-        _lampCount = Raylib.GetShaderLocation(Shader, "lampCount");
     }
 
     public Shader Shader { get; }
+
+    /// <summary>How many lamps this build adds.</summary>
+    public int Lamps { get; }
+
+    /// <summary>Of the lamps picked for a draw, those that shine.</summary>
+    public static int Shining(PointLight?[] lights)
+    {
+        int count = 0;
+        for (int i = 0; i < lights.Length && i < MaxLights; i++)
+            if (lights[i] is { IsActiveAndEnabled: true }) count++;
+        return count;
+    }
 
     // Every setter below expects this build to be the shader in use (see SceneRenderer.Use): it sends straight to it.
 
@@ -194,7 +204,7 @@ internal sealed class LitShader : IDisposable
         Rlgl.SetUniformMatrix(_normal, Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
     }
 
-    /// <summary>The lamps lighting the next draw: the few nearest to it.</summary>
+    /// <summary>The lamps lighting the next draw: the few nearest to it, as many shining as this build adds.</summary>
     public void SetLights(PointLight?[] lights)
     {
         int count = 0;
@@ -208,13 +218,11 @@ internal sealed class LitShader : IDisposable
             changed |= Remember(ref _invRanges[count], 1 / l.Range);
             count++;
         }
-        changed |= Remember(ref _sentLampCount, count);
         if (!changed && _lightsSent) return;
         _lightsSent = true;
-        Set(_lampCount, count);
-        Set(_lightPos, _positions);
-        Set(_lightColor, _colors);
-        Set(_lightInvRange, _invRanges);
+        Set(_lightPos, _positions, Lamps);
+        Set(_lightColor, _colors, Lamps);
+        Set(_lightInvRange, _invRanges, Lamps);
     }
 
     /// <summary>The next draw's look: colour, texture tiling, whether light falls on it, how near it is clear.</summary>
@@ -259,14 +267,14 @@ internal sealed class LitShader : IDisposable
     private static unsafe void Set(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
     private static unsafe void Set(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
 
-    private static unsafe void Set(int loc, Vector3[] values)
+    private static unsafe void Set(int loc, Vector3[] values, int count)
     {
-        fixed (Vector3* p = values) Rlgl.SetUniform(loc, p, (int)ShaderUniformDataType.Vec3, values.Length);
+        fixed (Vector3* p = values) Rlgl.SetUniform(loc, p, (int)ShaderUniformDataType.Vec3, count);
     }
 
-    private static unsafe void Set(int loc, float[] values)
+    private static unsafe void Set(int loc, float[] values, int count)
     {
-        fixed (float* p = values) Rlgl.SetUniform(loc, p, (int)ShaderUniformDataType.Float, values.Length);
+        fixed (float* p = values) Rlgl.SetUniform(loc, p, (int)ShaderUniformDataType.Float, count);
     }
     private static Vector3 ToVector(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 }

@@ -17,8 +17,8 @@ namespace BrimHouse.Platform.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly GpuResources _gpu;
-    // Daylight and lamp-lit builds, each plain and textured: see ShaderFor.
-    private readonly LitShader[] _builds = [new(false, false), new(false, true), new(true, false), new(true, true)];
+    // Daylight, one-lamp and two-lamp builds, each plain and textured: see ShaderFor.
+    private readonly LitShader[] _builds = [new(0, false), new(0, true), new(1, false), new(1, true), new(2, false), new(2, true)];
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<MeshRenderer> _dynamic = new();
     private readonly List<PointLight> _lamps = new();
@@ -213,16 +213,15 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The cheapest build that draws this right: lamps only when one reaches the draw (their light then set), the
+    /// The cheapest build that draws this right: as many lamps as shine on the draw (their light then set), the
     /// texture only when the material has one. The build returned is the shader in use.
     /// </summary>
     private LitShader ShaderFor(PointLight?[] lights, Graphics.Material material)
     {
-        // The picker fills from the front, so the first slot says whether any lamp is in reach.
-        bool lamps = lights[0] is not null;
-        var build = _builds[(lamps ? 2 : 0) + (material.Texture is null ? 0 : 1)];
+        int lamps = LitShader.Shining(lights);
+        var build = _builds[lamps * 2 + (material.Texture is null ? 0 : 1)];
         Use(build);
-        if (lamps) build.SetLights(lights);
+        if (lamps > 0) build.SetLights(lights);
         return build;
     }
 

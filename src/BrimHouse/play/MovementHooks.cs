@@ -5,7 +5,8 @@ namespace BrimHouse.Play;
 
 /// <summary>
 /// The game's hooks on the player's movement: the run button, and the "foot" and "runspeed" flags
-/// that the footstep sound and running rely on. Walking is 8 units per second, running 13.
+/// that the footstep sound and running rely on. Walking is 8 units per second, running 13, each handed to the
+/// controller through <see cref="MovementScale"/>.
 /// </summary>
 public sealed class MovementHooks : Behaviour
 {
@@ -28,14 +29,14 @@ public sealed class MovementHooks : Behaviour
     public void runn()
     {
         Store.SetInt("runspeed", 1);
-        _controller.CurrentTargetSpeed = RunPressSpeed;
+        _controller.CurrentTargetSpeed = MovementScale.ToMetres(RunPressSpeed);
     }
 
     /// <summary>Run button released.</summary>
     public void runnkhtam()
     {
         Store.SetInt("runspeed", 0);
-        _controller.CurrentTargetSpeed = WalkSpeed;
+        _controller.CurrentTargetSpeed = MovementScale.ToMetres(WalkSpeed);
     }
 
     private void OnSteering()
@@ -43,8 +44,8 @@ public sealed class MovementHooks : Behaviour
         Store.SetInt("foot", 1);
         switch (Store.GetInt("runspeed"))
         {
-            case 1: _controller.CurrentTargetSpeed = RunSpeed; break;
-            case 0: _controller.CurrentTargetSpeed = WalkSpeed; break;
+            case 1: _controller.CurrentTargetSpeed = MovementScale.ToMetres(RunSpeed); break;
+            case 0: _controller.CurrentTargetSpeed = MovementScale.ToMetres(WalkSpeed); break;
         }
     }
 

@@ -61,8 +61,8 @@ public class PerceptionTests
     }
 
     [Theory]
-    [InlineData(13f, true)]
-    [InlineData(8f, false)]
+    [InlineData(3.9f, true)]
+    [InlineData(2.4f, false)]
     public void She_hears_a_player_running_behind_her_but_not_one_walking(float speed, bool heard)
     {
         var (engine, arena) = AiArena.Load(a =>
@@ -91,7 +91,7 @@ public class PerceptionTests
     {
         var (engine, arena) = AiArena.Load(a =>
         {
-            a.AddPlayer(new Vector3(0, 0, 11)).AddComponent<Pacer>().Speed = 13;
+            a.AddPlayer(new Vector3(0, 0, 11)).AddComponent<Pacer>().Speed = 3.9f;
             a.AddTeacher(Vector3.Zero);
         });
         using (engine)

@@ -41,7 +41,8 @@ public class FindObjectsBotTests
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.Equal(170, run.Coins);
         Assert.Equal(11, run.Log.Split('\n').Count(l => l.StartsWith("found: ")));
-        Assert.DoesNotContain("on to me", run.Log);
+        // At a walking pace the search may meet her in a doorway upstairs: a glimpse ("?") it slips away from, never more.
+        Assert.DoesNotMatch(@"on to me \((suspicious|chasing|attacking)", run.Log);
         Assert.Contains("find objects: completed", run.Log);
     }
 

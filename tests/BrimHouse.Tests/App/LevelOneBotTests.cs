@@ -112,20 +112,27 @@ public class LevelOneBotTests
     public void Heard_as_it_leaves_the_cupboard_it_gets_away_from_her_and_still_finishes()
     {
         bool heard = false;
-        using var run = Play(new BotStyle(), engine =>
+        // Her round set out so that she is upstairs when the trap is taken: far enough for a walking player to get away.
+        using var run = Play(new BotStyle(RoundStart: UpstairsRoundStart), engine =>
         {
-            // The trap just taken: a clatter where the player stands brings her to look.
+            // The trap just taken: a clatter where the player stands brings her down from upstairs to look, a start that
+            // a walking player can keep.
             if (heard || engine.Find("trap") is not null || engine.FindWithTag("Enemy")?.GetComponent<AiCharacterController>() is not { } her) return;
+            var feet = engine.FindWithTag("Player")!.Transform.Position;
+            if (her.Transform.Position.Y - feet.Y < UpstairsAbove) return;
             heard = true;
             her.HearNoise(engine.FindWithTag("Player")!.Transform.Position, 100);
         });
         Assert.True(heard);
-        Assert.True(run.Outcome == BotOutcome.Completed, run.Log);
+        Assert.True(run.Outcome == BotOutcome.Completed, run.Outcome + " " + string.Join(",", run.CatchFlags) + run.Log);
         Assert.Contains("Miss Brim is on to me (suspicious", run.Log);
         Assert.Contains("she is back on her round", run.Log);
         Assert.Equal([0], run.CatchFlags);
         Assert.Equal(1, run.Save.GetInt("level2"));
     }
+
+    private const float UpstairsAbove = 2f;
+    private const int UpstairsRoundStart = 8;
 
     // Knowing of her only what a player could: where it saw or heard her, her marks and her voice.
     [Theory]

@@ -1,3 +1,4 @@
+using BrimHouse.Play;
 using BrimHouse.Platform.Input;
 using BrimHouse.Platform.Player;
 
@@ -14,14 +15,14 @@ public class MovementHookTests
         rig.Step(10);
         rig.Engine.Ui.Hold(rig.Hud.runbtn, true);
         Assert.Equal(1, rig.Store.GetInt("runspeed"));
-        Assert.Equal(12f, Controller(rig).CurrentTargetSpeed);
+        Assert.Equal(MovementScale.ToMetres(12f), Controller(rig).CurrentTargetSpeed);
         rig.Engine.Input.Next.SetKey(Key.W, true);
         rig.Step(2);
-        Assert.Equal(13f, Controller(rig).CurrentTargetSpeed);
+        Assert.Equal(MovementScale.ToMetres(13f), Controller(rig).CurrentTargetSpeed);
         Assert.Equal(1, rig.Store.GetInt("foot"));
         rig.Engine.Ui.Hold(rig.Hud.runbtn, false);
         Assert.Equal(0, rig.Store.GetInt("runspeed"));
-        Assert.Equal(8f, Controller(rig).CurrentTargetSpeed);
+        Assert.Equal(MovementScale.ToMetres(8f), Controller(rig).CurrentTargetSpeed);
     }
 
     [Fact]
@@ -38,7 +39,7 @@ public class MovementHookTests
         Assert.Equal(0, rig.Store.GetInt("runspeed"));
         rig.Run(1.5f);
         Assert.True(Controller(rig).Grounded);
-        Assert.Equal(8f, Controller(rig).CurrentTargetSpeed);
+        Assert.Equal(MovementScale.ToMetres(8f), Controller(rig).CurrentTargetSpeed);
         Assert.Equal(1, rig.Store.GetInt("foot"));
     }
 

@@ -46,7 +46,8 @@ internal sealed class BotEvasion
         _walker.Step(0.6f, run: chased || outOfEarshot);
     }
 
-    private Route WayOut(Vector3 her, Vector3 lookingAt, TeacherSight sight)
+    /// <summary>The way to the point furthest from her that she cannot see from where she is or is looking, not passing near her.</summary>
+    public Route WayOut(Vector3 her, Vector3 lookingAt, TeacherSight sight)
     {
         var feet = _walker.Feet;
         Route? best = null;

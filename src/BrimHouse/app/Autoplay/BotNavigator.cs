@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrimHouse.Platform.Core;
 using BrimHouse.Platform.Physics;
+using BrimHouse.Play;
 
 namespace BrimHouse.App.Autoplay;
 
@@ -14,7 +15,7 @@ internal sealed class BotNavigator
     private const float StuckSeconds = 1.5f;
     private const float DoorStopDistance = 2.2f;
     // How fast the controller brakes the player once the key is let go.
-    private const float BrakeDeceleration = 40f;
+    private const float BrakeDeceleration = MovementScale.Deceleration;
 
     private readonly Engine _engine;
     private readonly BotRoutes _routes;
@@ -26,6 +27,8 @@ internal sealed class BotNavigator
     // Stuck in a pocket (behind an open door leaf, in a corner): first step aside, then plan afresh.
     private Vector3? _backOutTo;
     private double _backOutUntil;
+    private Vector3? _backOutFrom;
+    private float _backOutDistance;
     // Standing still until then (a door swinging open sweeps whoever walks into it).
     private double _standUntil;
     // A door backed away from, to be opened from out of its swing before going on.
@@ -72,6 +75,7 @@ internal sealed class BotNavigator
     {
         _route = route;
         _backOutTo = null;
+        _backOutFrom = null;
         _doorToOpen = null;
         _next = 1;
         _lastProgressPoint = Feet;
@@ -100,13 +104,16 @@ internal sealed class BotNavigator
         }
         if (_backOutTo is { } back)
         {
-            if (Flat(feet - back) > ReachRadius && _engine.Time.Time < _backOutUntil)
+            // Backing from a door ends once clear of its hinge by the distance asked, not merely near the point aimed at.
+            bool backing = _backOutFrom is { } hinge ? Flat(feet - hinge) < _backOutDistance : Flat(feet - back) > ReachRadius;
+            if (backing && _engine.Time.Time < _backOutUntil)
             {
                 var (backErr, _) = _hands.TurnToward(back with { Y = feet.Y + 1.6f }, level: true);
                 _hands.Walk(MathF.Abs(backErr) < 35f, false);
                 return false;
             }
             _backOutTo = null;
+            _backOutFrom = null;
             if (_doorToOpen is null) GoTo(goal);
         }
         if (_doorToOpen is { } pending)
@@ -154,7 +161,11 @@ internal sealed class BotNavigator
         var away = Feet - point;
         away.Y = 0;
         if (away.LengthSquared() < 1e-4f) away = Vector3.UnitZ;
-        _backOutTo = point with { Y = Feet.Y } + Vector3.Normalize(away) * distance;
+        var hinge = point with { Y = Feet.Y };
+        _backOutFrom = hinge;
+        _backOutDistance = distance;
+        // Aimed a little beyond, so the walk there does not slow to a stop short of the distance.
+        _backOutTo = hinge + Vector3.Normalize(away) * (distance + ReachRadius);
         _backOutUntil = _engine.Time.Time + StuckSeconds;
     }
 
@@ -203,6 +214,7 @@ internal sealed class BotNavigator
             // Stuck on a corner: step aside to whichever side is open, then plan afresh from there.
             _lastProgressAt = now;
             _backOutTo = SideStep(feet);
+            _backOutFrom = null;
             _backOutUntil = now + StuckSeconds;
         }
     }

@@ -17,7 +17,8 @@ namespace BrimHouse.App.Autoplay;
 internal sealed class BotSteps
 {
     // Beyond earshot by this much, so she does not walk into it while the door swings.
-    // She hears a door eased open within 3.5 m; the careful player waits till she is well beyond that.
+    // She hears a door eased open within 3.5 m (less through walls, far less from the other floor); the careful
+    // player waits till it would carry well beyond that and still not reach her.
     private const float DoorWaitDistance = 8f;
     private const float AimTolerance = 1.5f;
     // The careless player stops this close to her (short of bumping into her).
@@ -98,14 +99,15 @@ internal sealed class BotSteps
     public bool CarefulStep(GameObject open)
     {
         bool arrived = Walk.Step();
-        if (Nav.DoorAhead is { } door) OpenDoor(door, open, quietly: true);
+        // Getting away from her, a door is opened at once: she is on to the bot already.
+        if (Nav.DoorAhead is { } door) OpenDoor(door, open, quietly: Walk is not CarefulWalk { Fleeing: true });
         return arrived;
     }
 
     /// <summary>Turns to a shut door and opens it; a careful player waits while she is near enough to hear it creak.</summary>
     public void OpenDoor(GameObject door, GameObject open, bool quietly)
     {
-        if (quietly && HerPlace() is { } her && Vector3.Distance(her, door.Transform.Position) < DoorWaitDistance) return;
+        if (quietly && WouldHearDoor(door)) return;
         // A leaf swinging open would sweep the player aside (into a corner behind it): stand clear of its swing first.
         if (BotRoutes.Flat(Nav.Feet - door.Transform.Position) < DoorSwingClearance)
         {
@@ -172,8 +174,16 @@ internal sealed class BotSteps
         log.WriteLine($"Miss Brim sets out on her round from stop {stop % ai.PatrolPoints.Count}");
     }
 
-    /// <summary>Where she is for deciding whether a door may be opened: where she truly is, or by a player's senses where she was lately.</summary>
-    private Vector3? HerPlace() => _senses is null ? _engine.FindWithTag("Enemy")?.Transform.Position : _senses.PlaceWithin(5f);
+    /// <summary>
+    /// Whether she might hear a door eased open: knowing all, by her own hearing (walls and floors between muffle
+    /// it); by a player's senses, whenever she was lately within earshot of it as the crow flies.
+    /// </summary>
+    private bool WouldHearDoor(GameObject door)
+    {
+        var at = door.Transform.Position;
+        if (_senses is not null) return _senses.PlaceWithin(5f) is { } her && Vector3.Distance(her, at) < DoorWaitDistance;
+        return _engine.FindWithTag("Enemy")?.GetComponent<AiCharacterController>() is { } ai && ai.WouldHear(at, DoorWaitDistance);
+    }
 
     public static Vector3 AimPoint(GameObject target) =>
         target.GetComponent<BoxCollider>() is { } box ? target.Transform.TransformPoint(box.Center) : target.Transform.Position;

@@ -17,6 +17,7 @@ internal sealed class CarefulWalk : ILegWalk
     // She hears running within 8 m on her floor; the stairs join the floors, so any floor counts.
     private const float QuietRunDistance = 11f;
     private const float SetOutMargin = 0.75f;
+    private static readonly float RunSpeed = MovementScale.ToMetres(MovementHooks.RunSpeed);
 
     private enum Mode { Going, Hiding, Fleeing }
 
@@ -59,6 +60,13 @@ internal sealed class CarefulWalk : ILegWalk
         _walker.GoTo(goal);
     }
 
+    /// <summary>How long a place to wait in must stay out of her sight once the bot is there.</summary>
+    public float WaitingHold { get; set; } = HidingPlaces.DefaultHold;
+
+    /// <summary>Whether the bot is getting away from her (a door in the way is then opened at once, heard or not).</summary>
+    public bool Fleeing => _mode == Mode.Fleeing;
+
+    /// <summary>One frame; true while the bot stands at the goal with the way clear.</summary>
     public bool Step()
     {
         float stopDistance = _stopShort;
@@ -101,7 +109,7 @@ internal sealed class CarefulWalk : ILegWalk
         // Under way, the rest of the way being walked is watched; else a fresh way from here.
         var way = _mode == Mode.Going ? _walker.Remaining : _routes.To(feet, _goal);
         // Setting out wants a wider margin than going on, so a way only just clear is not started and dropped.
-        if (watch.Clear(way, MovementHooks.RunSpeed, _stay, _stopShort, _mode == Mode.Going ? 0 : SetOutMargin))
+        if (watch.Clear(way, RunSpeed, _stay, _stopShort, _mode == Mode.Going ? 0 : SetOutMargin))
         {
             if (_mode == Mode.Going) return;
             _log.WriteLine($"the way to the {_goalName} is clear (she is in the {HerWhereabouts(ai)}): going");
@@ -116,8 +124,8 @@ internal sealed class CarefulWalk : ILegWalk
             _place = null;
         }
         // A waiting place is kept while the way there, and a stay there, stay out of her sight.
-        if (_place is { } place && watch.Clear(_routes.To(feet, place.Points[^1]), MovementHooks.RunSpeed, HidingPlaces.MinHold, 0)) return;
-        if (_hiding!.Best(feet, _goal, MovementHooks.RunSpeed) is { } best)
+        if (_place is { } place && watch.Clear(_routes.To(feet, place.Points[^1]), RunSpeed, _hiding!.MinHold, 0)) return;
+        if (_hiding!.Best(feet, _goal, RunSpeed) is { } best)
         {
             _place = best.Way;
             _walker.Follow(best.Way);
@@ -126,9 +134,10 @@ internal sealed class CarefulWalk : ILegWalk
         }
         else if (_place is not null)
         {
+            // Cornered (a slow player in a room she is coming to): slip away from her before she looks in.
             _place = null;
-            _log.WriteLine("nowhere stays out of her sight: keeping still");
-            _walker.Follow(_routes.To(feet, feet));
+            _log.WriteLine("nowhere stays out of her sight: slipping away from her");
+            _walker.Follow(_evasion.WayOut(ai.Transform.Position, ai.LastKnownTargetPosition, _sight!));
         }
     }
 
@@ -141,7 +150,7 @@ internal sealed class CarefulWalk : ILegWalk
         {
             _sight = new TeacherSight(teacher, player);
             _watch = new RouteWatch(_forecast, _sight);
-            _hiding = new HidingPlaces(_routes, _watch);
+            _hiding = new HidingPlaces(_routes, _watch, WaitingHold);
         }
         return ai;
     }

@@ -19,7 +19,8 @@ public sealed class FindObjectsBot : IShownBot
     // Turning to the thing and pressing, with time to spare.
     private const float ActSeconds = 1.5f;
     // Time to walk out of a room after taking something in it.
-    private const float LeaveSeconds = 5f;
+    private const float LeaveSeconds = 9f;
+    private const float WaitingHold = 8f;
     private const float EndPanelWait = 5f;
     private const float UnderWaySeconds = 1.5f;
 
@@ -36,6 +37,8 @@ public sealed class FindObjectsBot : IShownBot
         _style = style ?? new BotStyle();
         _house = HouseMap.Of(engine);
         _steps = new BotSteps(engine, log, frame ?? (() => engine.Step(1f / 60f)), () => Caught || TimeOut);
+        // The search goes in and out of the upstairs rooms she walks into: it waits only where it stays unseen longer.
+        if (_steps.Walk is CarefulWalk careful) careful.WaitingHold = WaitingHold;
     }
 
     public event Action? BriefingRead;
@@ -126,7 +129,7 @@ public sealed class FindObjectsBot : IShownBot
             var here = HiddenProps.StandPoint(_house, tour[i].Name);
             var next = HiddenProps.StandPoint(_house, tour[i + 1].Name);
             if (_steps.Routes.ZoneOf(here) != _steps.Routes.ZoneOf(next)) continue;
-            stays[i] += _steps.Routes.To(here, next).Length / MovementHooks.WalkSpeed + stays[i + 1] - LeaveSeconds;
+            stays[i] += _steps.Routes.To(here, next).Length / MovementScale.ToMetres(MovementHooks.WalkSpeed) + stays[i + 1] - LeaveSeconds;
         }
         return stays;
     }

@@ -32,7 +32,11 @@ public sealed record BotStyle(float StartDelay = 0, bool Careless = false, int? 
 public sealed class LevelBot : IShownBot
 {
     private const float FrameSeconds = 1f / 60f;
-    private const float ReachDistance = 1.25f;
+    // Near enough to aim at a thing on a table or shelf; a table itself keeps the player about 1.4 m from what lies on it.
+    private const float ReachDistance = 1.5f;
+    // Aiming from nearer than the crosshair's full reach, so the ray still meets the target's near face.
+    private const float ReachSlack = 0.1f;
+    private const float StandPlaceDistance = 1f;
     private const float ExitDistance = 0.3f;
     // Turning to the target and pressing, with time to spare.
     private const float ActSeconds = 1.5f;
@@ -116,7 +120,9 @@ public sealed class LevelBot : IShownBot
             string code = _level.Chain[i];
             var target = TargetFor(code);
             string name = TargetTable.ForCode(code)!.Prompt.ToLowerInvariant();
-            if (!_steps.Reach(name, StandingPlace(target), ReachDistance, ActSeconds, Ray.open)) return;
+            if (!_steps.Reach(name, StandingPlace(target), ReachOf(target), ActSeconds, Ray.open)) return;
+            // A place named for a target may stand a little beyond the crosshair's reach: step in from it.
+            if (OutOfReach(target) && !_steps.Reach(name, BotSteps.AimPoint(target), ReachDistance, ActSeconds, Ray.open)) return;
             if (!_steps.Act(BotSteps.AimPoint(target), code, Ray.ui.trapbtn, Ray.open)) return;
             _log.WriteLine($"done: {code}");
             if (prank.AfterStep == i && PrankDone is not null)
@@ -155,6 +161,13 @@ public sealed class LevelBot : IShownBot
     /// <summary>Where to walk to use a target: the place its level names for it, else the target itself.</summary>
     private Vector3 StandingPlace(GameObject target) =>
         _level.StandAt.TryGetValue(target.Name, out var place) ? LevelSite.Of(HouseMap.Of(_engine))[place] : target.Transform.Position;
+
+    /// <summary>How near to walk: onto a place the level names for the target, else within reach of the target.</summary>
+    private float ReachOf(GameObject target) => _level.StandAt.ContainsKey(target.Name) ? StandPlaceDistance : ReachDistance;
+
+    private bool OutOfReach(GameObject target) =>
+        Platform.Graphics.Camera.Main(_engine) is { } eye
+        && Vector3.Distance(eye.Transform.Position, BotSteps.AimPoint(target)) > raycastescript.Reach - ReachSlack;
 
     private GameObject Player => _steps.Player;
     private raycastescript Ray => Player.RequireComponent<raycastescript>();

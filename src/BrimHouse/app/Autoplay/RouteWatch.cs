@@ -9,8 +9,10 @@ namespace BrimHouse.App.Autoplay;
 /// </summary>
 internal sealed class RouteWatch
 {
-    /// <summary>The bot's slowest pace along a way, turning corners.</summary>
-    public const float SlowSpeed = 5f;
+    /// <summary>
+    /// The bot's slowest pace along a way, turning corners: about its walk (it walks only near her, and runs the rest).
+    /// </summary>
+    public const float SlowSpeed = 2.5f;
     private const float DoorSeconds = 1.5f;
     private const float SampleSpacing = 0.75f;
     private const float Slack = 0.5f;

@@ -24,7 +24,9 @@ public static class TeacherBuilder
     public const float BodyRadius = 0.3f;
 
     /// <summary>A player moving faster than this is running, and heard.</summary>
-    public const float RunningSpeed = 10f;
+    public static readonly float RunningSpeed = MovementScale.ToMetres(10f);
+
+    public const float WalkSpeed = 1.7f;
 
     private const float MarkHeight = 2.15f;
     private const float MarkScale = 1.3f;
@@ -58,6 +60,10 @@ public static class TeacherBuilder
         ai.Graph = navGraph;
         ai.PatrolPoints.AddRange(patrolPoints);
         ai.TargetTag = "Player";
+        // Slower than the player at each pace, so a walking player can keep away and a running one can get away.
+        ai.WalkSpeed = WalkSpeed;
+        ai.SearchSpeed = 2.1f;
+        ai.ChaseSpeed = 3.5f;
         ai.WalkCycleSpeed = TeacherClips.WalkCycleSpeed;
         ai.RunCycleSpeed = TeacherClips.RunCycleSpeed;
         ai.IsTargetNoisy = () => ai.Target?.GetComponent<Rigidbody>() is { } rb && Flat(rb.Velocity) > RunningSpeed;

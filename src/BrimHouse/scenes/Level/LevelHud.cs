@@ -87,7 +87,6 @@ public sealed class LevelHud
     /// <summary>What the player can tell of where Miss Brim is; the maps show it.</summary>
     public TeacherWhereabouts Whereabouts { get; private set; } = null!;
     public CaptionOverlay Captions { get; private set; } = null!;
-    /// <summary>Energy, shops, coin and star panels and hints.</summary>
     /// <summary>The story level's economy; null in the search.</summary>
     public LevelEconomy Economy { get; private set; } = null!;
 

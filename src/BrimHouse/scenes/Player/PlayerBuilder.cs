@@ -34,7 +34,14 @@ public static class PlayerBuilder
         eye.Tag = Camera.MainTag;
         eye.AddComponent<Camera>().FollowsPlayerFieldOfView = true;
 
-        eye.AddComponent<HeadBob>().controller = player.AddComponent<FirstPersonController>();
+        var controller = player.AddComponent<FirstPersonController>();
+        eye.AddComponent<HeadBob>().controller = controller;
+        controller.ForwardSpeed = MovementScale.ToMetres(8);
+        controller.BackwardSpeed = MovementScale.ToMetres(4);
+        controller.StrafeSpeed = MovementScale.ToMetres(4);
+        controller.JumpSpeed = MovementScale.ToMetres(MovementScale.JumpSpeedUnits);
+        controller.Acceleration = MovementScale.Acceleration;
+        controller.Deceleration = MovementScale.Deceleration;
         player.AddComponent<MovementHooks>();
 
         var feetObject = player.CreateChild("footsteps", new Vector3(0, -Height / 2, 0));
