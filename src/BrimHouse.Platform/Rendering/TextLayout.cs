@@ -9,6 +9,7 @@ namespace BrimHouse.Platform.Rendering;
 /// </summary>
 internal sealed class TextLayout
 {
+    private const int BufferStep = 64;
     private readonly List<byte[]> _lines = new();
     private readonly List<float> _widths = new();
     private readonly List<int> _starts = new();
@@ -95,7 +96,8 @@ internal sealed class TextLayout
     private static byte[] Utf8(string s, byte[]? reuse)
     {
         int count = Encoding.UTF8.GetByteCount(s);
-        var bytes = reuse is not null && reuse.Length >= count + 1 ? reuse : new byte[count + 1];
+        // A new buffer has room to spare, so a text that changes among lengths (a caption) soon stops needing one.
+        var bytes = reuse is not null && reuse.Length >= count + 1 ? reuse : new byte[(count + 1 + BufferStep - 1) / BufferStep * BufferStep];
         Encoding.UTF8.GetBytes(s, bytes);
         bytes[count] = 0;
         return bytes;

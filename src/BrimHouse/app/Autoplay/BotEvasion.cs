@@ -63,7 +63,7 @@ internal sealed class BotEvasion
                 float score = Vector3.Distance(p, her) - CostWeight * tree.CostTo(node.Index) - penalty
                     + (node.Zone == Scenes.House.NavBuilder.Outside ? _outsideBonus : 0);
                 // A place in her view, or in view of where she is going, is only a last resort.
-                if (sight.InViewNow(p) || sight.InViewFrom(lookingAt, p)) score -= 100;
+                if (sight.InViewFrom(her, p) || sight.InViewFrom(lookingAt, p)) score -= 100;
                 if (score <= bestScore) continue;
                 bestScore = score;
                 best = _routes.Along(tree, feet, node.Index, p);

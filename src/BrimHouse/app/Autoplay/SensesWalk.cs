@@ -36,6 +36,8 @@ internal sealed class SensesWalk : ILegWalk
     private const float DoorEarshot = 8f;
     // Once it has gone to wait, it waits at least this long (so it does not dither at every step she takes).
     private const float HideAtLeastSeconds = 2.5f;
+    // After she gives up looking, it waits out of sight this long before setting out again.
+    private const float AfterAlarmSeconds = 10f;
     // A place to wait must be out of sight of where she may step next, this far along her ways.
     private const float HerNextSteps = 5f;
     // Her round keeps to the house: the garden is where a player waits, and where it flees to.
@@ -57,6 +59,7 @@ internal sealed class SensesWalk : ILegWalk
     private Vector3? _place;
     private double _nextThink;
     private double _decidedAt = double.NegativeInfinity;
+    private double _holdUntil = double.NegativeInfinity;
 
     public SensesWalk(Engine engine, BotRoutes routes, BotNavigator walker, BotSenses senses, TextWriter log)
     {
@@ -100,6 +103,8 @@ internal sealed class SensesWalk : ILegWalk
         if (_mode == Mode.Fleeing)
         {
             _log.WriteLine(_senses.Alarm == HerAlarm.Calm ? "she has given up" : "nothing seen or heard of her for a while");
+            // She has only just stopped looking: she is still wary, and near where she looked.
+            _holdUntil = now + AfterAlarmSeconds;
             _mode = Mode.Hiding;
             _place = null;
             _nextThink = now;
@@ -126,7 +131,7 @@ internal sealed class SensesWalk : ILegWalk
         var way = _mode == Mode.Going ? _walker.Remaining : _routes.To(feet, _goal);
         if (her is not { } at || !Threatens(at, feet, way, sight, _mode == Mode.Going ? GoingLookAheadMetres : LookAheadMetres))
         {
-            if (_mode == Mode.Going || _engine.Time.Time < _decidedAt + HideAtLeastSeconds) return;
+            if (_mode == Mode.Going || _engine.Time.Time < _decidedAt + HideAtLeastSeconds || _engine.Time.Time < _holdUntil) return;
             _log.WriteLine(her is null ? $"no sound of her: on to the {_goalName}" : $"she is {Where(her.Value)}, clear of the way: on to the {_goalName}");
             _mode = Mode.Going;
             _place = null;

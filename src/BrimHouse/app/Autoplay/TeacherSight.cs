@@ -52,9 +52,6 @@ internal sealed class TeacherSight
         return Clear(eye, feet + new Vector3(0, HeadHeight, 0)) || Clear(eye, feet + new Vector3(0, WaistHeight, 0));
     }
 
-    /// <summary>Whether she sees a floor point from where she stands now, whichever way she faces.</summary>
-    public bool InViewNow(Vector3 feet) => InViewFrom(_ai.Transform.Position, feet);
-
     /// <summary>Whether she would see a floor point standing at another, whichever way she faced.</summary>
     public bool InViewFrom(Vector3 her, Vector3 feet)
     {
